@@ -1,0 +1,80 @@
+namespace Lumengard.Engine.Diagnostics;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message, double Time);
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>
+/// The debug log. Game code logs and plays on; sinks decide where lines go (console, file, test capture).
+/// </summary>
+public static class Log
+{
+    static readonly List<ILogSink> sinks = new() { new ConsoleLogSink() };
+    static readonly object gate = new();
+
+    /// <summary>Lines below this level are dropped before reaching any sink.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Supplies the time stamp of each line (the scene clock once one runs).</summary>
+    public static Func<double> TimeSource { get; set; } = () => 0;
+
+    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
+    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+
+    /// <summary>Replaces every sink, e.g. to silence the console in tests.</summary>
+    public static void SetSinks(params ILogSink[] newSinks)
+    {
+        lock (gate) { sinks.Clear(); sinks.AddRange(newSinks); }
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception, string context) =>
+        Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        var entry = new LogEntry(level, message, TimeSource());
+        ILogSink[] current;
+        lock (gate) current = sinks.ToArray();
+        foreach (var sink in current) sink.Write(entry);
+    }
+
+    /// <summary>Records every line (all levels) until disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        AddSink(capture);
+        return capture;
+    }
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        var writer = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
+        writer.WriteLine($"[{entry.Level}] {entry.Message}");
+    }
+}
+
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    readonly List<LogEntry> entries = new();
+
+    public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
+    public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    public IEnumerable<string> Messages => Entries.Select(e => e.Message);
+
+    public void Write(in LogEntry entry) { lock (entries) entries.Add(entry); }
+    public void Dispose() => Log.RemoveSink(this);
+}

@@ -1,0 +1,267 @@
+using Lumengard.Engine.Diagnostics;
+
+namespace Lumengard.Engine;
+
+/// <summary>
+/// The running tree of objects, its clock and its timers. Everything runs on the thread that calls
+/// <see cref="Tick"/>. A frame: pending starts, component updates in tree order, systems, due timers.
+/// </summary>
+public sealed class Scene
+{
+    internal readonly List<SceneObject> roots = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<ISceneSystem> systems = new();
+    int loadDepth;
+    readonly List<Component> pendingCreate = new();
+
+    public Scene()
+    {
+        Timers = new TimerQueue(() => Time);
+    }
+
+    /// <summary>Seconds of scene time since the scene began.</summary>
+    public double Time { get; private set; }
+    public float DeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public int TargetFrameRate { get; set; } = 60;
+    public TimerQueue Timers { get; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    public void AddSystem(ISceneSystem system) => systems.Add(system);
+    public T? GetSystem<T>() where T : class, ISceneSystem => systems.OfType<T>().FirstOrDefault();
+
+    // ---------------------------------------------------------------- creation
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        if (parent is not null && !ReferenceEquals(parent.Scene, this))
+            throw new InvalidOperationException($"'{parent.name}' is not in this scene.");
+        var obj = new SceneObject(name, this);
+        obj.SetParent(parent);
+        return obj;
+    }
+
+    /// <summary>
+    /// Builds several objects as one load: every component is created (and its <c>OnCreate</c> run) only after
+    /// the whole batch exists, so creation code can find every other object.
+    /// </summary>
+    public void Load(Action build)
+    {
+        loadDepth++;
+        try { build(); }
+        finally
+        {
+            if (--loadDepth == 0) FlushCreates();
+        }
+    }
+
+    /// <summary>
+    /// A deep copy of <paramref name="source"/> (a template or a live object) under <paramref name="parent"/>:
+    /// every child, component and field value; references into the copied tree point at the copies, references
+    /// outside it and shared assets stay as they are, lists and plain data are new copies.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject source, SceneObject? parent = null)
+    {
+        if (source.IsDestroyed) throw new InvalidOperationException($"Cannot copy destroyed '{source.name}'.");
+        var copy = Cloner.Copy(source);
+        Load(() =>
+        {
+            if (parent is null) Adopt(copy);
+            else copy.SetParent(parent);
+        });
+        return copy;
+    }
+
+    /// <summary>Copies the object of <paramref name="component"/> and returns the matching component of the copy.</summary>
+    public T Instantiate<T>(T component, SceneObject? parent = null) where T : Component
+    {
+        var source = component.Owner;
+        var copy = Instantiate(source, parent);
+        int index = source.components.IndexOf(component);
+        return (T)copy.components[index];
+    }
+
+    internal void Adopt(SceneObject obj)
+    {
+        if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
+        obj.SetSceneRecursive(this);
+        StructureVersion.Bump();
+        var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
+        foreach (var c in all) QueueCreate(c);
+        if (loadDepth == 0) FlushCreates();
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        QueueCreate(component);
+        if (loadDepth == 0) FlushCreates();
+    }
+
+    void QueueCreate(Component c)
+    {
+        if (!c.created) pendingCreate.Add(c);
+    }
+
+    void FlushCreates()
+    {
+        while (pendingCreate.Count > 0)
+        {
+            var batch = pendingCreate.ToArray();
+            pendingCreate.Clear();
+            foreach (var c in batch)
+            {
+                if (c.created || c.destroyed) continue;
+                c.created = true;
+                Guard(c, "OnCreate", c.OnCreate);
+            }
+            foreach (var c in batch)
+                if (!c.destroyed) UpdateEnableState(c);
+        }
+    }
+
+    internal void UpdateEnableState(Component c)
+    {
+        if (!c.created || c.destroyed) return;
+        bool shouldBe = c.IsActiveAndEnabled;
+        if (shouldBe == c.enableNotified) return;
+        c.enableNotified = shouldBe;
+        if (shouldBe)
+        {
+            Guard(c, "OnEnable", c.OnEnable);
+            if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        }
+        else Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    /// <summary>Destroys the object, its children and components now, or after <paramref name="delay"/> seconds (usable until then).</summary>
+    public void Destroy(SceneObject obj, float delay = 0)
+    {
+        if (obj.IsDestroyed) return;
+        if (delay > 0) { Timers.Schedule(delay, () => Destroy(obj)); return; }
+        var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
+        foreach (var c in all)
+            if (c.enableNotified) { c.enableNotified = false; Guard(c, "OnDisable", c.OnDisable); }
+        foreach (var c in all)
+        {
+            if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
+            c.destroyed = true;
+        }
+        obj.DetachFromParent();
+        MarkTree(obj);
+        StructureVersion.Bump();
+    }
+
+    static void MarkTree(SceneObject obj)
+    {
+        obj.MarkDestroyed();
+        foreach (var c in obj.components) c.destroyed = true;
+        foreach (var child in obj.children) MarkTree(child);
+    }
+
+    public void Destroy(Component component, float delay = 0)
+    {
+        if (component.IsDestroyed) return;
+        if (delay > 0) { Timers.Schedule(delay, () => Destroy(component)); return; }
+        if (component.enableNotified) { component.enableNotified = false; Guard(component, "OnDisable", component.OnDisable); }
+        if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
+        component.destroyed = true;
+        component.Owner.components.Remove(component);
+        StructureVersion.Bump();
+    }
+
+    /// <summary>Destroys every root object (the end of the program or of a test).</summary>
+    public void Clear()
+    {
+        foreach (var root in roots.ToArray()) Destroy(root);
+        Timers.Clear();
+        pendingStart.Clear();
+    }
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Advances the clock by <paramref name="deltaTime"/> seconds and runs one frame.</summary>
+    public void Tick(float deltaTime) => AdvanceTo(Time + deltaTime);
+
+    /// <summary>Runs one frame that ends exactly at scene time <paramref name="time"/>.</summary>
+    public void AdvanceTo(double time)
+    {
+        if (time < Time) time = Time;
+        DeltaTime = (float)(time - Time);
+        Time = time;
+        FrameCount++;
+        RunStarts();
+        foreach (var root in roots.ToArray())
+        {
+            if (root.IsDestroyed || !root.ActiveSelf) continue;
+            foreach (var c in root.GetComponentsInChildren<Component>())
+                if (c.started && c.IsActiveAndEnabled) Guard(c, "OnUpdate", c.OnUpdate);
+        }
+        foreach (var system in systems.ToArray())
+        {
+            try { system.Tick(this, DeltaTime); }
+            catch (Exception e) { Log.Exception(e, system.GetType().Name); }
+        }
+        Timers.RunDue();
+    }
+
+    void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
+                c.started = true;
+                Guard(c, "OnStart", c.OnStart);
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- manual clock (tests, simulations)
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(int frames = 1, float deltaTime = 1f / 60)
+    {
+        for (int i = 0; i < frames; i++) Tick(deltaTime);
+    }
+
+    /// <summary>
+    /// Runs frames of at most <paramref name="deltaTime"/> for <paramref name="seconds"/>, landing a frame exactly
+    /// on each timer's due time so that timed calls fire at the moment they were scheduled for.
+    /// </summary>
+    public void RunFor(double seconds, float deltaTime = 1f / 60)
+    {
+        double end = Time + seconds;
+        while (Time < end - 1e-9)
+        {
+            double next = Math.Min(Time + deltaTime, end);
+            var due = Timers.NextDue;
+            if (due is double d && d > Time && d < next) next = d;
+            AdvanceTo(next);
+        }
+    }
+
+    /// <summary>Runs until no timer is pending or <paramref name="maxSeconds"/> pass; true when it went idle.</summary>
+    public bool RunUntilIdle(double maxSeconds = 600, float deltaTime = 1f / 60)
+    {
+        double end = Time + maxSeconds;
+        while (Time < end)
+        {
+            var due = Timers.NextDue;
+            if (due is null) { Tick(0); return Timers.NextDue is null; }
+            if (due.Value <= Time) Tick(0);
+            else RunFor(due.Value - Time, deltaTime);
+        }
+        return false;
+    }
+
+    static void Guard(Component c, string what, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.Owner.Path}'"); }
+    }
+}
