@@ -14,6 +14,9 @@ public sealed class Scene
     int loadDepth;
     readonly List<Component> pendingCreate = new();
 
+    /// <summary>The scene the program (or the current test) runs; services created on first use join it.</summary>
+    public static Scene? Active { get; set; }
+
     public Scene()
     {
         Timers = new TimerQueue(() => Time);
