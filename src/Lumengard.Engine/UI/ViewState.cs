@@ -1,0 +1,3 @@
+namespace Lumengard.Engine.UI;
+
+public enum ViewState { Hidden, Showing, Shown, Hiding }
