@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Lumengard.Engine.UI;
+
+public enum PointerButton { Left, Right, Middle }
+
+/// <summary>One pointer event as delivered to a handler.</summary>
+public sealed class PointerEventData
+{
+    public PointerButton Button { get; init; }
+    /// <summary>Pointer position in screen pixels.</summary>
+    public Vector2 ScreenPosition { get; init; }
+    /// <summary>Movement since the previous frame, in screen pixels.</summary>
+    public Vector2 Delta { get; init; }
+    /// <summary>The object under the pointer when the button went down.</summary>
+    public SceneObject? PressedObject { get; init; }
+    /// <summary>The topmost object the pointer is over now.</summary>
+    public SceneObject? HoveredObject { get; init; }
+    public int ClickCount { get; init; } = 1;
+    /// <summary>Set by a handler to stop the event from reaching handlers further up.</summary>
+    public bool Used { get; set; }
+}
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
+public interface IDragHandler { void OnDrag(PointerEventData e); }
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+public interface IScrollHandler { void OnScroll(PointerEventData e, float wheel); }
