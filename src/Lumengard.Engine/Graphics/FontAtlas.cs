@@ -130,7 +130,7 @@ public sealed class FontAtlas
         var glyph = GetGlyph(codepoint);
         if (glyph.Exists || codepoint == ' ') return glyph;
         if (reportedMissing.Add(codepoint))
-            Log.Warning($"Font '{source.Name}' has no glyph for U+{codepoint:X4} ('{char.ConvertFromUtf32(codepoint)}').");
+            Log.Warning($"Font '{source.Name}' has no glyph for U+{codepoint:X4} ('{(Rune.IsValid(codepoint) ? char.ConvertFromUtf32(codepoint) : "?")}').");
         return GetGlyph(FallbackCodepoint);
     }
 
@@ -146,8 +146,8 @@ public sealed class FontAtlas
         foreach (int index in pending)
         {
             if (TryPlace(index)) continue;
-            if (!Grow()) break;
-            // Growing repacked everything, including what was pending.
+            // Growing repacks everything still pending, this glyph included.
+            Grow();
             break;
         }
         PixelsVersion++;

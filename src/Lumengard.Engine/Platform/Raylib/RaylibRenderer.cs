@@ -128,7 +128,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
                 onLine = 0;
                 continue;
             }
-            if (c < 0x20) continue;
+            if (FontAtlas.IsControl(c)) continue;
             if (onLine++ > 0) penX += spacing;
             var glyph = atlas.DrawnGlyph(c);
             if (atlas.TryGetSourceRect(glyph.Codepoint, out var src))
