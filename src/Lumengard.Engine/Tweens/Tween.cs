@@ -135,7 +135,9 @@ public abstract class Tween
 
     internal void Update(float deltaTime)
     {
-        if (paused || !IsActive) return;
+        if (!IsActive) return;
+        if (TargetIsGone) { killed = true; return; }
+        if (paused) return;
         Goto(elapsed + deltaTime, runCallbacks: true);
     }
 

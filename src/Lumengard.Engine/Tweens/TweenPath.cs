@@ -8,7 +8,7 @@ namespace Lumengard.Engine.Tweens;
 /// </summary>
 public sealed class TweenPath
 {
-    const int CurveSamplesPerSegment = 24;
+    const int CurveSamplesPerSegment = 64;
 
     readonly Vector3[] points;
     readonly int samplesPerSegment;
