@@ -99,6 +99,32 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_restart_puts_every_part_back_before_the_next_loop_reaches_it()
+    {
+        tweens.Sequence()
+            .Append(MoveX(1, 1))
+            .Append(card.ScaleTo(2, 1).SetEase(Ease.Linear))
+            .SetLoops(2);
+        scene.Step(10, Frame); // 2.5: the second loop's first half
+        Assert.Equal(0.5f, card.LocalPosition.X, 4);
+        Assert.Equal(Vector3.One, card.LocalScale);
+    }
+
+    [Fact]
+    public void Callbacks_run_once_a_loop_when_a_frame_straddles_the_loop_end()
+    {
+        var heard = new List<string>();
+        tweens.Sequence()
+            .AppendCallback(() => heard.Add("begin"))
+            .Append(MoveX(1, 2))
+            .InsertCallback(1.5f, () => heard.Add("middle"))
+            .SetLoops(2);
+        scene.Step(7, 0.3f); // 2.1: just into the second loop
+        Assert.Equal(new[] { "begin", "middle", "begin" }, heard);
+        Assert.Equal(0.05f, card.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void A_yoyo_sequence_plays_its_timeline_backwards()
     {
         var sequence = tweens.Sequence().Append(MoveX(1, 1)).Append(MoveX(2, 1)).SetLoops(2, LoopType.Yoyo);
