@@ -40,8 +40,9 @@ public sealed class ContentTypeRegistry
     static IEnumerable<Assembly> OwnAssemblies()
     {
         // Assemblies load on first use, so the game's may not be loaded yet when content is first read.
+        // Assemblies made at run time are left to explicit registration.
         var found = new SortedDictionary<string, Assembly>(StringComparer.Ordinal);
-        var pending = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies().Where(IsOwnAssembly));
+        var pending = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic && IsOwnAssembly(a)));
         if (Assembly.GetEntryAssembly() is { } entry && IsOwnAssembly(entry)) pending.Enqueue(entry);
         while (pending.TryDequeue(out var assembly))
         {
