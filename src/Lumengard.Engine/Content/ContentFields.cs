@@ -51,7 +51,7 @@ internal sealed class ContentFields
     public string Explain(Type type, string name)
     {
         if (refused.TryGetValue(name, out var reason)) return $"field '{name}' of {type.Name} {reason}";
-        if (type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not null)
+        if (type.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Any(p => p.Name == name))
             return $"{type.Name} has no field '{name}' ('{name}' is a property; content sets fields only)";
         var near = byName.Keys.Where(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase))
             .OrderBy(k => k, StringComparer.Ordinal).FirstOrDefault();

@@ -16,11 +16,13 @@ internal sealed class StructureBuilder
 
     readonly Resources resources;
     readonly ContentFile file;
+    readonly ValueReader reader;
 
     StructureBuilder(Resources resources, ContentFile file)
     {
         this.resources = resources;
         this.file = file;
+        reader = new ValueReader(resources, file);
     }
 
     public static void Build(Resources resources, ContentFile file, string fullPath)
@@ -46,14 +48,13 @@ internal sealed class StructureBuilder
 
     // ---------------------------------------------------------------- templates
 
-    SceneObject? BuildObject(YamlMappingNode map, SceneObject? parent)
+    SceneObject BuildObject(YamlMappingNode map, SceneObject? parent)
     {
         string? name = parent is null ? ContentPath.FileNameOf(file.Path) : null;
         string? id = null;
         bool active = true;
         Vector3 position = Vector3.Zero, rotation = Vector3.Zero, scale = Vector3.One;
         YamlSequenceNode? components = null, children = null;
-        var reader = new ValueReader(resources, file);
         foreach (var (key, (keyNode, value)) in YamlNodes.Entries(map, file))
         {
             try
@@ -64,8 +65,8 @@ internal sealed class StructureBuilder
                     case "id": id = ReadId(value); break;
                     case "active": active = (bool)reader.Read(value, typeof(bool), key)!; break;
                     case "position": position = ReadVector(value, key, 2, 0f); break;
-                    case "rotation": rotation = ReadRotation(value, reader); break;
-                    case "scale": scale = ReadScale(value, reader); break;
+                    case "rotation": rotation = ReadRotation(value); break;
+                    case "scale": scale = ReadScale(value); break;
                     case "components": components = List(value, key); break;
                     case "children": children = List(value, key); break;
                     default:
@@ -104,7 +105,7 @@ internal sealed class StructureBuilder
         var entries = YamlNodes.Entries(map, file);
         var id = TryReserved(entries, "id", ReadId);
         var typeName = TryReserved(entries, "type", v => ReadName(v, "type"));
-        var enabled = TryReserved(entries, "enabled", v => (bool?)new ValueReader(resources, file).Read(v, typeof(bool), "enabled"));
+        var enabled = TryReserved(entries, "enabled", v => (bool?)reader.Read(v, typeof(bool), "enabled"));
         if (typeName is null)
         {
             if (!entries.Any(e => e.Key == "type")) file.Error(map, "type", "a component needs a type (type: Name)");
@@ -238,10 +239,10 @@ internal sealed class StructureBuilder
     }
 
     /// <summary>One number turns about z (the screen's axis); three are degrees about x, y and z.</summary>
-    static Vector3 ReadRotation(YamlNode node, ValueReader reader) =>
+    Vector3 ReadRotation(YamlNode node) =>
         node is YamlScalarNode ? new Vector3(0, 0, (float)reader.Read(node, typeof(float), "rotation")!) : ReadVector(node, "rotation", 3, 0f);
 
     /// <summary>One number scales evenly; two leave z at 1.</summary>
-    static Vector3 ReadScale(YamlNode node, ValueReader reader) =>
+    Vector3 ReadScale(YamlNode node) =>
         node is YamlScalarNode ? new Vector3((float)reader.Read(node, typeof(float), "scale")!) : ReadVector(node, "scale", 2, 1f);
 }

@@ -43,6 +43,31 @@ public sealed class TemplateLoadingTests : IDisposable
         Assert.Equal((SampleKind.Epic, 3), (check.type, check.valueCheck));
     }
 
+    [Theory]
+    [InlineData("targets: Tile, EnemyMinion", "targets", "Tile, EnemyMinion")]
+    [InlineData("targets: []", "targets", "None")]
+    [InlineData("targets: None", "targets", "None")]
+    [InlineData("tint: red", "tint", "#FF0000FF")]
+    [InlineData("tint: \"#0f0\"", "tint", "#00FF00FF")]
+    [InlineData("tint: [0, 0, 1]", "tint", "#0000FFFF")]
+    [InlineData("UniqueID: \"~\"", "UniqueID", "~")]
+    [InlineData("UniqueID: \"\"", "UniqueID", "")]
+    [InlineData("UniqueID: 007", "UniqueID", "007")]
+    [InlineData("UniqueID: ~", "UniqueID", null)]
+    [InlineData("bonus: ~", "bonus", null)]
+    [InlineData("isCopiedCard: True", "isCopiedCard", "True")]
+    [InlineData("weight: 1e-3", "weight", "0.001")]
+    [InlineData("initialCost: -5", "initialCost", "-5")]
+    [InlineData("art: ~", "art", null)]
+    public void A_value_reads_as_written(string line, string field, string? expected)
+    {
+        content.With("Cards/One.yaml", "components:\n  - type: SampleCard\n    " + line + "\n");
+
+        var card = content.Resources().Load<SampleCard>("Cards/One")!;
+
+        Assert.Equal(expected, typeof(SampleCard).GetField(field)!.GetValue(card)?.ToString());
+    }
+
     [Fact]
     public void References_inside_a_template_point_at_its_own_parts()
     {
