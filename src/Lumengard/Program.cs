@@ -1,1 +1,69 @@
-class P{static void Main(){}}
+using Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.Platform.Headless;
+using Lumengard.Engine.Platform.Raylib;
+using Lumengard.Engine.Randomness;
+
+namespace Lumengard;
+
+public static class Program
+{
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
+    public const string FontPath = "fonts/wqy-microhei.ttf";
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.HasDisplay());
+
+    /// <summary>The whole program; <paramref name="hasDisplay"/> is asked for before any window is opened.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, bool hasDisplay)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            errors.WriteLine(error);
+            errors.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+        if (!options.Headless && !hasDisplay)
+        {
+            errors.WriteLine(DisplayCheck.MissingDisplayMessage);
+            return ExitFailure;
+        }
+
+        int seed = options.Seed ?? Random.Shared.Next();
+        GameRandom.InitState(seed);
+        Log.Info($"Lumengard {ApplicationInfo.Version}, random seed {seed}.");
+
+        FontSource font;
+        try { font = FontSource.Load(ContentPaths.Get(FontPath)); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Lumengard cannot start: {e.Message}");
+            return ExitFailure;
+        }
+
+        if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
+        using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        var scene = new Scene();
+        Scene.Active = scene;
+        Log.TimeSource = () => scene.Time;
+        FirstScene.Build(scene, font);
+
+        var loop = new FrameLoop(platform, scene) { ClearColor = FirstScene.Background };
+        if (options.Headless && options.FramesToRun is null)
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
+        loop.Run(options.FramesToRun, options.ScreenshotPath);
+
+        if (options.ScreenshotPath is { } path && !File.Exists(path))
+        {
+            errors.WriteLine($"The screenshot '{path}' was not written.");
+            return ExitFailure;
+        }
+        return ExitOk;
+    }
+}

@@ -1,0 +1,64 @@
+using Lumengard.Engine.Graphics;
+
+namespace Lumengard.Engine.Platform;
+
+/// <summary>
+/// Runs frames: read input, tick the scene, draw it. With a window each frame takes the time it took (capped,
+/// so a stalled window does not fast-forward the game); headless every frame is the window's fixed step.
+/// </summary>
+public sealed class FrameLoop
+{
+    /// <summary>The longest step one frame may take.</summary>
+    public const float MaxStep = 0.25f;
+
+    readonly IPlatform platform;
+    readonly Scene scene;
+    readonly SceneRenderer sceneRenderer = new();
+    int appliedFrameRate = -1;
+
+    public FrameLoop(IPlatform platform, Scene scene)
+    {
+        this.platform = platform;
+        this.scene = scene;
+    }
+
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, or until the window closes when null. When
+    /// <paramref name="screenshotPath"/> is set, the last frame's picture is written there.
+    /// </summary>
+    public void Run(int? frames, string? screenshotPath = null)
+    {
+        for (int i = 0; frames is null || i < frames; i++)
+        {
+            if (platform.Window.ShouldClose) break;
+            bool last = frames is not null && i == frames - 1;
+            RunFrame(last ? screenshotPath : null);
+        }
+    }
+
+    public void RunFrame(string? screenshotPath = null)
+    {
+        var window = platform.Window;
+        if (scene.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = scene.TargetFrameRate;
+            window.TargetFrameRate = appliedFrameRate;
+        }
+        platform.Input.Update();
+        float dt = window.FrameTime;
+        if (dt <= 0) dt = 1f / Math.Max(1, window.TargetFrameRate);
+        scene.Tick(Math.Min(dt, MaxStep));
+
+        var renderer = platform.Renderer;
+        renderer.BeginFrame();
+        renderer.Clear(ClearColor);
+        sceneRenderer.Render(scene, renderer);
+        if (screenshotPath is not null) renderer.RequestScreenshot(screenshotPath);
+        renderer.EndFrame();
+        FramesRun++;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Lumengard.Engine.Platform;
+
+public enum PointerButton { Left, Right, Middle }

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Lumengard;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 30;
+
+    public const string Usage =
+        """
+        Usage: Lumengard [options]
+          --frames N         run N frames, then exit
+          --screenshot PATH  write a PNG of the last frame to PATH (runs 30 frames unless --frames says otherwise)
+          --headless         run without a window (no drawing; frames run as fast as possible on a 1/60 s step)
+          --data-dir DIR     keep saves and preferences in DIR instead of the per-user data folder
+          --seed S           start the random generator from the integer S
+          --help             show this text
+        """;
+
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Headless { get; init; }
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? FramesToRun => Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+
+    /// <summary>Reads the arguments; on a mistake returns false with a one-line reason in <paramref name="error"/>.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i], name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, name, inline, out var frames, out error)) return false;
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{frames}'.", out error);
+                    options = options with { Frames = n };
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, name, inline, out var seed, out error)) return false;
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                        return Fail($"--seed needs a 32-bit integer, not '{seed}'.", out error);
+                    options = options with { Seed = s };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, name, inline, out var path, out error)) return false;
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, name, inline, out var dir, out error)) return false;
+                    options = options with { DataDir = dir };
+                    break;
+                default:
+                    return Fail($"Unknown option '{arg}'.", out error);
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            return Fail("--screenshot needs a window: drop --headless.", out error);
+        return true;
+    }
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value, out string error)
+    {
+        error = "";
+        if (inline is not null) value = inline;
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+        else value = "";
+        if (value.Length > 0) return true;
+        return Fail($"{name} needs a value.", out error);
+    }
+
+    static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,63 @@
+using Lumengard;
+
+namespace Lumengard.Tests.Launch;
+
+public class LaunchOptionsTests
+{
+    public static TheoryData<string, int?, string?, bool, string?, int?> Accepted => new()
+    {
+        // args, frames to run, screenshot, headless, data dir, seed
+        { "", null, null, false, null, null },
+        { "--frames 5", 5, null, false, null, null },
+        { "--frames=12", 12, null, false, null, null },
+        { "--screenshot /tmp/a.png", 30, "/tmp/a.png", false, null, null },
+        { "--screenshot /tmp/a.png --frames 3", 3, "/tmp/a.png", false, null, null },
+        { "--headless --frames 2", 2, null, true, null, null },
+        { "--data-dir /tmp/saves --seed -42", null, null, false, "/tmp/saves", -42 },
+        { "--seed 7 --seed 9", null, null, false, null, 9 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void Reads_the_options(string args, int? frames, string? screenshot, bool headless, string? dataDir, int? seed)
+    {
+        Assert.True(LaunchOptions.TryParse(Split(args), out var o, out var error), error);
+        Assert.Equal(frames, o.FramesToRun);
+        Assert.Equal(screenshot, o.ScreenshotPath);
+        Assert.Equal(headless, o.Headless);
+        Assert.Equal(dataDir, o.DataDir);
+        Assert.Equal(seed, o.Seed);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("frames", "Unknown option 'frames'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames --headless", "--frames needs a value")]
+    [InlineData("--frames 0", "at least 1")]
+    [InlineData("--frames -3", "at least 1")]
+    [InlineData("--frames ten", "at least 1")]
+    [InlineData("--seed 1.5", "32-bit integer")]
+    [InlineData("--seed 99999999999", "32-bit integer")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--data-dir=", "--data-dir needs a value")]
+    [InlineData("--headless --screenshot a.png", "needs a window")]
+    public void Refuses_mistakes_with_a_reason(string args, string reason)
+    {
+        Assert.False(LaunchOptions.TryParse(Split(args), out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Unknown_option_prints_usage_and_exits_with_2()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = Program.Run(new[] { "--fullscreen" }, output, errors, hasDisplay: true);
+        Assert.Equal(Program.ExitUsage, code);
+        Assert.Contains("Unknown option '--fullscreen'", errors.ToString());
+        Assert.Contains("Usage: Lumengard", errors.ToString());
+    }
+
+    static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
