@@ -1,6 +1,5 @@
 using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Randomness;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Shell;
@@ -87,19 +86,8 @@ public class Player : Component
 
     public void ShuffleDeck()
     {
-        ShuffleInPlace(cardsInDeck);
+        cardsInDeck.Shuffle();
         TriggerBroadcast.Announce(nameof(Trigger.PlayerShuffledDeck), this, static (t, p) => t.PlayerShuffledDeck(p));
-    }
-
-    // Forward Fisher-Yates on the global generator: n - 1 draws, the i-th over [i, n). Stands in until the
-    // shared list helpers land in the shell.
-    static void ShuffleInPlace(List<Card> cards)
-    {
-        for (int i = 0; i < cards.Count - 1; i++)
-        {
-            int j = GameRandom.Range(i, cards.Count);
-            (cards[i], cards[j]) = (cards[j], cards[i]);
-        }
     }
 
     public void ShuffleDiscardIntoDeck()

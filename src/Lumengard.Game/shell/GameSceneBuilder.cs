@@ -27,8 +27,7 @@ public static class GameSceneBuilder
             // First in the batch, so the controller is created before anything else.
             control = root.AddComponent<MenuControl>();
             control.termStore = options?.termStore;
-            control.analytics = options?.analytics;
-            control.applicationHost = options?.applicationHost;
+            control.quitApplication = options?.quitApplication;
 
             var services = scene.CreateObject("Services", root);
             control.csvLoader = Service<CSVLoader>(scene, services);

@@ -4,6 +4,5 @@ namespace Lumengard.Game.Shell;
 public sealed class GameSceneOptions
 {
     public ITermStore? termStore;
-    public IAnalyticsSink? analytics;
-    public IApplicationHost? applicationHost;
+    public Action? quitApplication;
 }

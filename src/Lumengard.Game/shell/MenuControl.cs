@@ -1,6 +1,6 @@
-using System.Reflection;
 using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Platform;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
@@ -93,8 +93,8 @@ public partial class MenuControl : Component
 
     /// <summary>The platform's term store; without one every lookup answers its default.</summary>
     [NotCloned] public ITermStore? termStore;
-    [NotCloned] public IAnalyticsSink? analytics;
-    [NotCloned] public IApplicationHost? applicationHost;
+    /// <summary>Closes the program; the executable supplies it.</summary>
+    [NotCloned] public Action? quitApplication;
 
     protected override void OnCreate()
     {
@@ -135,7 +135,7 @@ public partial class MenuControl : Component
     /// <summary>Sends an analytics event (not in test mode) and always logs its name.</summary>
     public void LogEvent(string eventString)
     {
-        if (!testMode) analytics?.Send(eventString);
+        if (!testMode) Analytics.LogEvent(eventString);
         Log.Info(eventString);
     }
 
@@ -149,10 +149,7 @@ public partial class MenuControl : Component
 
     public string GetCardTypeStringForTags(List<CardTag> tags) => "";
 
-    public string GetBuildLabelText() =>
-        applicationHost?.Version
-        ?? typeof(MenuControl).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? "";
+    public string GetBuildLabelText() => ApplicationInfo.Version;
 
     public void ReportLeaderboardScores() { }
 
@@ -166,7 +163,7 @@ public partial class MenuControl : Component
 
     public void QuitGame()
     {
-        if (applicationHost is null) Log.Warning("QuitGame: no application host to quit");
-        else applicationHost.Quit();
+        if (quitApplication is null) Log.Warning("QuitGame: nothing to quit in this run");
+        else quitApplication();
     }
 }

@@ -1,4 +1,5 @@
 using Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Progression;
@@ -14,7 +15,7 @@ public sealed class TestGame
     public EngineScene Scene { get; }
     public MenuControl Control { get; }
     public TestTerms Terms { get; } = new();
-    public List<string> Analytics { get; } = new();
+    public AnalyticsLog Analytics { get; } = new();
 
     public BattleMenu Battle => Control.battleMenu!;
     public Player Player1 => Battle.player1!;
@@ -29,8 +30,8 @@ public sealed class TestGame
         Control = GameSceneBuilder.Build(Scene, new GameSceneOptions
         {
             termStore = Terms,
-            analytics = new RecordingAnalytics(Analytics),
         });
+        Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
         if (!openBattle) return;
         Battle.ShowMenu();
         Battle.inBattle = true;
@@ -54,10 +55,5 @@ public sealed class TestGame
         var copy = (T)side.CreateCardInGameFromTemplate(template);
         if (zone is not null) side.PutCardIntoZone(copy, zone);
         return copy;
-    }
-
-    sealed class RecordingAnalytics(List<string> into) : IAnalyticsSink
-    {
-        public void Send(string eventName) => into.Add(eventName);
     }
 }

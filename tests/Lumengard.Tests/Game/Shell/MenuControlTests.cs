@@ -55,7 +55,7 @@ public class MenuControlTests
 
         game.Control.LogEvent("GameLoaded");
 
-        Assert.Equal(sent, game.Analytics.Count);
+        Assert.Equal(sent, game.Analytics.Events.Count);
         Assert.Contains("GameLoaded", log.Messages);
     }
 
