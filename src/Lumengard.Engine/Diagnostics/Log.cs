@@ -49,7 +49,7 @@ public static class Log
         foreach (var sink in current) sink.Write(entry);
     }
 
-    /// <summary>Records every line (all levels) until disposed.</summary>
+    /// <summary>Records every line that passes <see cref="MinimumLevel"/> until disposed.</summary>
     public static LogCapture Capture()
     {
         var capture = new LogCapture();

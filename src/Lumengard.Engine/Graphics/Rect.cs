@@ -2,15 +2,19 @@ using System.Numerics;
 
 namespace Lumengard.Engine.Graphics;
 
-/// <summary>An axis-aligned rectangle in screen pixels, y pointing down.</summary>
+/// <summary>An axis-aligned rectangle, y pointing down (screen pixels or canvas units).</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
+    public float Left => X;
+    public float Top => Y;
     public float Right => X + Width;
     public float Bottom => Y + Height;
     public Vector2 Position => new(X, Y);
     public Vector2 Size => new(Width, Height);
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
     public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public static Rect FromEdges(float left, float top, float right, float bottom) => new(left, top, right - left, bottom - top);
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
 

@@ -292,7 +292,7 @@ public sealed class SceneObject : IMortal
     public override string ToString() => name;
 }
 
-/// <summary>One counter for every structural change (objects, components, activation, order, enabling).</summary>
+/// <summary>One counter for every structural change (objects, components, activation, order).</summary>
 internal static class StructureVersion
 {
     static long current;

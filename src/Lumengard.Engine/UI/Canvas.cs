@@ -1,3 +1,4 @@
+using Lumengard.Engine.Graphics;
 using System.Numerics;
 
 namespace Lumengard.Engine.UI;
@@ -31,9 +32,9 @@ public sealed class Canvas : Component
     }
 
     /// <summary>The canvas rectangle in canvas units: the screen divided by the scale factor.</summary>
-    public RectF RootRect
+    public Rect RootRect
     {
-        get { var s = ScaleFactor; return new RectF(0, 0, ScreenSize.X / s, ScreenSize.Y / s); }
+        get { var s = ScaleFactor; return new Rect(0, 0, ScreenSize.X / s, ScreenSize.Y / s); }
     }
 
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;

@@ -1,3 +1,4 @@
+using Lumengard.Engine.Graphics;
 using System.Numerics;
 
 namespace Lumengard.Engine.UI;
@@ -11,7 +12,7 @@ namespace Lumengard.Engine.UI;
 public static class Layout
 {
     /// <summary>The rectangle of the object in the space of its parent element.</summary>
-    public static RectF LocalRect(SceneObject obj)
+    public static Rect LocalRect(SceneObject obj)
     {
         var canvas = obj.GetComponent<Canvas>();
         if (canvas is not null && (canvas.IsRoot || obj.Parent is null)) return canvas.RootRect;
@@ -21,7 +22,7 @@ public static class Layout
     }
 
     /// <summary>The rectangle of the parent element in its own space (centred content of the parent).</summary>
-    public static RectF ParentRect(SceneObject obj) => obj.Parent is null ? default : LocalRect(obj.Parent);
+    public static Rect ParentRect(SceneObject obj) => obj.Parent is null ? default : LocalRect(obj.Parent);
 
     /// <summary>Maps points of this object's rectangle space into canvas space.</summary>
     public static Matrix3x2 ToCanvas(SceneObject obj)
@@ -49,12 +50,12 @@ public static class Layout
     }
 
     /// <summary>Axis-aligned bounds of the element in canvas space.</summary>
-    public static RectF CanvasBounds(SceneObject obj)
+    public static Rect CanvasBounds(SceneObject obj)
     {
         var (a, b, c, d) = CanvasCorners(obj);
         float l = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), r = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float t = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), bt = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return RectF.FromEdges(l, t, r, bt);
+        return Rect.FromEdges(l, t, r, bt);
     }
 
     /// <summary>Whether a canvas-space point lies inside the element's (possibly rotated) rectangle.</summary>

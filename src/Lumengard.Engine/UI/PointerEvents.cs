@@ -1,8 +1,7 @@
 using System.Numerics;
+using Lumengard.Engine.Platform;
 
 namespace Lumengard.Engine.UI;
-
-public enum PointerButton { Left, Right, Middle }
 
 /// <summary>One pointer event as delivered to a handler.</summary>
 public sealed class PointerEventData

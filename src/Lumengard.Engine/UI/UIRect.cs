@@ -1,3 +1,4 @@
+using Lumengard.Engine.Graphics;
 using System.Numerics;
 
 namespace Lumengard.Engine.UI;
@@ -34,14 +35,14 @@ public sealed class UIRect : Component
     }
 
     /// <summary>This element's rectangle in its parent's space, given the parent's rectangle.</summary>
-    public RectF ComputeRect(RectF parent)
+    public Rect ComputeRect(Rect parent)
     {
         float left = parent.X + anchorMin.X * parent.Width, right = parent.X + anchorMax.X * parent.Width;
         float top = parent.Y + anchorMin.Y * parent.Height, bottom = parent.Y + anchorMax.Y * parent.Height;
         var size = new Vector2(right - left + sizeDelta.X, bottom - top + sizeDelta.Y);
         var reference = new Vector2(left + (right - left) * pivot.X, top + (bottom - top) * pivot.Y);
         var pivotPoint = reference + AnchoredPosition;
-        return new RectF(pivotPoint.X - size.X * pivot.X, pivotPoint.Y - size.Y * pivot.Y, size.X, size.Y);
+        return new Rect(pivotPoint.X - size.X * pivot.X, pivotPoint.Y - size.Y * pivot.Y, size.X, size.Y);
     }
 
     /// <summary>Size of the rectangle in its own units (before scale).</summary>

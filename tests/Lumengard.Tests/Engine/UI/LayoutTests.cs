@@ -1,3 +1,4 @@
+using Lumengard.Engine.Graphics;
 using System.Numerics;
 using Lumengard.Engine;
 using Lumengard.Engine.UI;
@@ -54,7 +55,7 @@ public class LayoutTests
             r.anchorMin = new(aMinX, aMinY); r.anchorMax = new(aMaxX, aMaxY); r.pivot = new(pX, pY);
             r.sizeDelta = new(sdX, sdY); r.AnchoredPosition = new(posX, posY);
         });
-        Assert.Equal(new RectF(x, y, width, height), Layout.CanvasBounds(e));
+        Assert.Equal(new Rect(x, y, width, height), Layout.CanvasBounds(e));
     }
 
     [Fact]
@@ -63,10 +64,10 @@ public class LayoutTests
         var root = CanvasAt(new(1920, 1080), out var scene);
         var panel = Element(scene, root, r => r.Place(new(0.5f, 0.5f), Vector2.Zero, new(200, 200)));
         var child = Element(scene, panel, r => r.Place(new(1, 1), Vector2.Zero, new(20, 20), new(1, 1)));
-        Assert.Equal(new RectF(1040, 620, 20, 20), Layout.CanvasBounds(child));
+        Assert.Equal(new Rect(1040, 620, 20, 20), Layout.CanvasBounds(child));
 
         panel.LocalScale = new Vector3(2, 2, 1);
-        Assert.Equal(new RectF(1120, 700, 40, 40), Layout.CanvasBounds(child));
+        Assert.Equal(new Rect(1120, 700, 40, 40), Layout.CanvasBounds(child));
 
         panel.LocalScale = Vector3.One;
         panel.LocalEulerAngles = new Vector3(0, 0, 180);

@@ -1,6 +1,6 @@
 using Lumengard.Engine;
 
-namespace Lumengard.Tests.Engine.Scene;
+namespace Lumengard.Tests.Engine.SceneModel;
 
 public class Marker : Component
 {

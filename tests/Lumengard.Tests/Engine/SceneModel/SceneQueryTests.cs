@@ -1,7 +1,7 @@
 using Lumengard.Engine;
 using EngineScene = Lumengard.Engine.Scene;
 
-namespace Lumengard.Tests.Engine.Scene;
+namespace Lumengard.Tests.Engine.SceneModel;
 
 public class SceneQueryTests
 {
