@@ -25,7 +25,7 @@ public abstract class SaveDataBase
             return JsonSerializer.Deserialize<T>(json, SaveJson.Options)
                 ?? throw new SaveDecodeException($"The save holds no {typeof(T).Name} record.");
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (JsonException e)
         {
             throw new SaveDecodeException($"The save is not a valid {typeof(T).Name} record: {e.Message}", e);
         }
