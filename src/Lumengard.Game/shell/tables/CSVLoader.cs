@@ -1,6 +1,7 @@
 using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Game.Rules;
 
 namespace Lumengard.Game.Shell;
 
@@ -138,6 +139,8 @@ public class CSVLoader : Component
     public bool isLocked(string uid) =>
         cardChineseNameToPlayerCardInfo.TryGetValue(uid, out var row) && !string.IsNullOrEmpty(row.requireUnlock);
 
+    public bool isLocked(Card card) => isLocked(card.UniqueID);
+
     /// <summary>The Chinese name of the card that <paramref name="chineseName"/> upgrades from, or the name itself when it is no upgrade.</summary>
     public string? downgradeChineseName(string? chineseName)
     {
@@ -158,6 +161,8 @@ public class CSVLoader : Component
 
     public Texture? buffSprite(string chineseName) => GetDynamicSprite(chineseName, "Art/icon_buff/", chineseNameToBuffMap);
 
+    public Texture? playerCardSprite(Card card) => playerCardSprite(card.UniqueID);
+
     /// <summary>The picture of a player card, by its <c>UniqueID</c>.</summary>
     public Texture? playerCardSprite(string uniqueId) => GetDynamicSprite(uniqueId, "Art/icon_card/", chineseNameToPlayerCardMap);
 
@@ -176,7 +181,7 @@ public class CSVLoader : Component
             Log.Error(chineseName + " is not in map " + folder);
             return null;
         }
-        var picture = ResourceManager.LoadResouce<Texture>(folder + row.iconName);
+        var picture = LoadPicture(folder, row.iconName);
         if (picture is null) Log.Error(row.iconName + " for " + chineseName + " is not in " + folder);
         return picture;
     }
@@ -190,9 +195,13 @@ public class CSVLoader : Component
             Log.Error(chineseName + " is not in map " + folderName);
             return null;
         }
-        var picture = ResourceManager.LoadResouce<Texture>(folderName + row.spriteName);
+        var picture = LoadPicture(folderName, row.spriteName);
         if (picture is null && chineseName != LeaveEventName)
             Log.Error(row.spriteName + " for " + chineseName + " is not in " + folderName);
         return picture;
     }
+
+    // An empty picture name is a row without a picture, not a path to look up.
+    static Texture? LoadPicture(string folder, string? name) =>
+        string.IsNullOrEmpty(name) ? null : ResourceManager.LoadResouce<Texture>(folder + name);
 }

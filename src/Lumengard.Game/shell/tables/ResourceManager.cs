@@ -1,43 +1,60 @@
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
 namespace Lumengard.Game.Shell;
 
 /// <summary>
-/// The game's door to its resources by path ("csv/mapEvent", "Art/icon_buff/burn"). Text comes from the content
-/// folder; other resources come from <see cref="ResourceLoader"/>, which the program sets once the backend that
-/// loads pictures exists. Tests replace either source.
+/// The game's door to its resources by path ("csv/mapEvent", "Art/icon_buff/buff_burn"): text and content from
+/// <see cref="Resources.Default"/>, pictures through <see cref="Textures"/>. A resource that is missing or cannot be
+/// read gives null, logged when something is wrong rather than absent, so callers play on.
 /// </summary>
 public static class ResourceManager
 {
-    /// <summary>The extensions a text resource may have, tried in order.</summary>
-    public static readonly IReadOnlyList<string> TextExtensions = [".txt", ".csv", ".tsv", ".json"];
+    /// <summary>The file kinds a picture may be stored as, tried in order.</summary>
+    public static readonly string[] PictureExtensions = [".png", ".jpg"];
 
-    /// <summary>The text at a resource path, or null when there is none.</summary>
-    public static Func<string, string?> TextLoader { get; set; } = LoadTextFromContent;
+    /// <summary>Turns picture files into textures; the program sets it when its backend starts. Without it there are no pictures.</summary>
+    public static ITextureLoader? Textures { get; set; }
 
-    /// <summary>The resource of a type at a path, or null when there is none.</summary>
-    public static Func<string, Type, object?> ResourceLoader { get; set; } = (_, _) => null;
+    /// <summary>Replaces the text source (tests); null reads the content folder.</summary>
+    public static Func<string, string?>? TextLoader { get; set; }
 
-    public static string? LoadText(string path) => TextLoader(path);
+    /// <summary>Replaces every other resource (tests); null reads the content folder.</summary>
+    public static Func<string, Type, object?>? ResourceLoader { get; set; }
+
+    /// <summary>The text resource at <paramref name="path"/> (".txt", ".csv", ".tsv" or ".json"), or null.</summary>
+    public static string? LoadText(string path) =>
+        TextLoader is { } loader ? loader(path) : Guarded(path, () => Resources.Default.LoadText(path));
 
     /// <summary>The resource of type <typeparamref name="T"/> at <paramref name="path"/>, or null.</summary>
-    public static T? LoadResouce<T>(string path) where T : class => ResourceLoader(path, typeof(T)) as T;
-
-    static string? LoadTextFromContent(string path)
+    public static T? LoadResouce<T>(string path) where T : class
     {
-        string root;
-        try { root = ContentPaths.Root; }
-        catch (DirectoryNotFoundException e)
+        if (ResourceLoader is { } loader) return loader(path, typeof(T)) as T;
+        if (typeof(T) == typeof(Texture)) return Guarded(path, () => LoadTexture(path)) as T;
+        return Guarded(path, () => Resources.Default.Load<T>(path));
+    }
+
+    static Texture? LoadTexture(string path)
+    {
+        if (Textures is null) return null;
+        var file = Resources.Default.ResolveFile(path, PictureExtensions);
+        if (file is null) return null;
+        var texture = Textures.Load(file);
+        return texture.IsValid ? texture : null;
+    }
+
+    static T? Guarded<T>(string path, Func<T?> load) where T : class
+    {
+        try
         {
-            Log.Error($"No text resource '{path}': {e.Message}");
+            return load();
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not load the resource '{path}': {e.Message}");
             return null;
         }
-        foreach (var extension in TextExtensions)
-        {
-            var file = Path.Combine(root, (path + extension).Replace('/', Path.DirectorySeparatorChar));
-            if (File.Exists(file)) return File.ReadAllText(file);
-        }
-        return null;
     }
 }

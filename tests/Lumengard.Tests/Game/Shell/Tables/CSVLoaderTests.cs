@@ -28,7 +28,7 @@ public sealed class CSVLoaderTests : IDisposable
     };
 
     readonly LogCapture log = Log.Capture();
-    readonly Func<string, Type, object?> originalResources = ResourceManager.ResourceLoader;
+    readonly Func<string, Type, object?>? originalResources = ResourceManager.ResourceLoader;
     readonly CSVLoader tables = new();
 
     public CSVLoaderTests() => tables.LoadTables(new CsvTableReader(FixtureText));
