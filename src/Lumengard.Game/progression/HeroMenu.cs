@@ -9,6 +9,10 @@ public class HeroMenu : BasicMenu
 {
     /// <summary>The run's hero unit, living across battles; none before a run.</summary>
     public Hero? hero;
+    /// <summary>The text of the hero screen's name label; kept here until that screen shows it.</summary>
+    public string heroNameText = "";
+    /// <summary>The run hero's name, shown for the run's hero and its battle copies.</summary>
+    public string HeroName => heroNameText;
     public bool isAlive;
     public int initialMana;
     public int drawsPerTurn;
