@@ -138,8 +138,10 @@ public partial class Card : CollectibleItem
         if (battle is { inBattle: true })
         {
             // Intermediate amounts stay unclamped: -2 then +3 must give 1.
-            foreach (var modifier in battle.Owner.GetComponentsInChildren<CostsModifier>())
-                if (modifier.Enabled) amount = modifier.ModifyAmount(this, amount);
+            // Indexed, not foreach over the interface: a repeated query allocates nothing.
+            var members = battle.Owner.GetComponentsInChildren<CostsModifier>();
+            for (int i = 0; i < members.Count; i++)
+                if (members[i].Enabled) amount = members[i].ModifyAmount(this, amount);
         }
         return amount < 0 ? 0 : amount;
     }
