@@ -19,7 +19,7 @@ public class Tile : Component
     public List<Effect> currentEffects = new();
 
     /// <summary>Where the board last put this tile in its list; checked before use, so a stale value only costs a scan.</summary>
-    [NotCloned] internal int boardIndex = -1;
+    internal int boardIndex = -1;
 
     protected override void OnCreate()
     {
