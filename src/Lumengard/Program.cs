@@ -1,4 +1,6 @@
 using Lumengard.Engine;
+using Lumengard.Engine.Audio;
+using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
@@ -66,6 +68,8 @@ public static class Program
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
+        using var audio = AudioSystem.For(scene);
+        audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
         FirstScene.Build(scene, font);
 
         var loop = new FrameLoop(platform, scene) { ClearColor = FirstScene.Background };

@@ -31,6 +31,8 @@ public sealed class Resources
         Root = Path.GetFullPath(root);
         Types = types ?? ContentTypeRegistry.Default;
         index = new ContentIndex(Root);
+        // Engine value kinds every content folder can use.
+        converters.Add(new Audio.SoundAssetConverter());
     }
 
     /// <summary>The game's resources, from <see cref="ContentPaths.FindRoot()"/> on first use; tests may replace it.</summary>
