@@ -2,6 +2,7 @@ using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
@@ -68,6 +69,7 @@ public static class Program
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
+        EffectTextures.Loader = platform.Textures;
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
         FirstScene.Build(scene, font);

@@ -12,6 +12,8 @@ namespace Lumengard.Engine.Audio;
 public sealed class AudioSystem : ISceneSystem, IDisposable
 {
     readonly List<SoundController> controllers = new();
+    // Sounds may start or be killed while others update; the frame runs over this copy.
+    readonly List<SoundController> updating = new();
     IAudioBackend backend = new SilentAudioBackend();
     SoundLibrary? library;
 
@@ -122,7 +124,9 @@ public sealed class AudioSystem : ISceneSystem, IDisposable
 
     public void Tick(Scene scene, float deltaTime)
     {
-        foreach (var c in controllers.ToArray())
+        updating.Clear();
+        updating.AddRange(controllers);
+        foreach (var c in updating)
         {
             try { c.Update(); }
             catch (Exception e) { Log.Exception(e, $"Sound '{c.Sound.name}'"); }

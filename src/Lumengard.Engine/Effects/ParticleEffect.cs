@@ -10,7 +10,8 @@ namespace Lumengard.Engine.Effects;
 /// <see cref="duration"/> seconds (once, or looping), each with a lifetime, a speed in a cone around
 /// <see cref="direction"/>, gravity, and a colour and size that change over its life; it draws them as a picture or
 /// as round dots. Units are those of the space it sits in: canvas units (y down) under a canvas, world units
-/// otherwise. Runs on the scene clock through <see cref="ParticleSystem"/>, with that system's generator.
+/// otherwise (<see cref="EffectDrawing"/>). Runs on the scene clock through <see cref="ParticleSystem"/>, with that
+/// system's generator.
 /// </summary>
 public sealed class ParticleEffect : Component, IRenderable
 {
@@ -237,40 +238,18 @@ public sealed class ParticleEffect : Component, IRenderable
 
     // ---------------------------------------------------------------- drawing
 
-    /// <summary>
-    /// The emitter's own space (its origin at the object's position, or its pivot under a canvas) mapped into the space
-    /// particles live in when they are let out into the world: canvas units under a canvas, world x and y otherwise.
-    /// </summary>
-    Matrix3x2 LocalToSpace(out Canvas? rootCanvas)
+    Matrix3x2 LocalToSpace(out Canvas? canvas)
     {
-        rootCanvas = RootCanvas();
-        if (rootCanvas is not null)
-        {
-            var rect = Layout.LocalRect(Owner);
-            var pivot = Owner.GetComponent<UIRect>()?.pivot ?? new Vector2(0.5f, 0.5f);
-            var origin = new Vector2(rect.X + rect.Width * pivot.X, rect.Y + rect.Height * pivot.Y);
-            return Matrix3x2.CreateTranslation(origin) * Layout.ToCanvas(Owner);
-        }
-        var m = Owner.WorldMatrix;
-        return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-    }
-
-    Canvas? RootCanvas()
-    {
-        Canvas? root = null;
-        for (var o = Owner; o is not null; o = o.Parent)
-            if (o.GetComponent<Canvas>() is { } c) root = c;
-        return root;
+        canvas = EffectDrawing.RootCanvas(Owner);
+        return EffectDrawing.LocalToSpace(Owner, canvas, fromPivot: true);
     }
 
     /// <summary>Simulation space to screen pixels for this frame.</summary>
     Matrix3x2 SpaceToScreen(out float alpha)
     {
         var toSpace = LocalToSpace(out var canvas);
-        alpha = canvas is null ? 1f : OpacityGroup.EffectiveAlpha(Owner);
-        var spaceToScreen = canvas is not null
-            ? Matrix3x2.CreateScale(canvas.ScaleFactor)
-            : System.WorldToScreenMatrix(Owner.Position.Z);
+        alpha = EffectDrawing.Alpha(Owner, canvas);
+        var spaceToScreen = EffectDrawing.SpaceToScreen(Owner, canvas);
         return space == ParticleSpace.Local ? toSpace * spaceToScreen : spaceToScreen;
     }
 
@@ -279,8 +258,7 @@ public sealed class ParticleEffect : Component, IRenderable
         if (count == 0 || Scene is null) return;
         var toScreen = SpaceToScreen(out float alpha);
         if (alpha <= 0) return;
-        float unit = Vector2.TransformNormal(Vector2.UnitX, toScreen).Length();
-        float turn = MathF.Atan2(toScreen.M12, toScreen.M11) * 180f / MathF.PI;
+        var (unit, turn) = EffectDrawing.ScaleAndTurn(toScreen);
         var picture = EffectTextures.Get(texture);
         float aspect = picture is { Height: > 0 } ? (float)picture.Width / picture.Height : 1f;
         for (int i = 0; i < count; i++)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 
@@ -14,6 +13,8 @@ public sealed class ParticleSystem : ISceneSystem
     public const int DefaultSeed = 0x5EED;
 
     readonly List<ParticleEffect> effects = new();
+    // Effects may be enabled or disabled while others run; the frame runs over this copy.
+    readonly List<ParticleEffect> running = new();
 
     ParticleSystem(Scene scene) => Scene = scene;
 
@@ -34,12 +35,6 @@ public sealed class ParticleSystem : ISceneSystem
     /// <summary>Starts the generator over from <paramref name="seed"/>.</summary>
     public void Seed(int seed) => Random.InitState(seed);
 
-    /// <summary>
-    /// Maps a world point to screen pixels for effects outside canvases (the program sets it to the camera's). Unset,
-    /// world units are screen pixels.
-    /// </summary>
-    public Func<Vector3, Vector2>? WorldToScreen { get; set; }
-
     /// <summary>The enabled effects, in the order they run.</summary>
     public IReadOnlyList<ParticleEffect> Effects => effects;
 
@@ -52,20 +47,12 @@ public sealed class ParticleSystem : ISceneSystem
 
     public void Tick(Scene scene, float deltaTime)
     {
-        foreach (var effect in effects.ToArray())
+        running.Clear();
+        running.AddRange(effects);
+        foreach (var effect in running)
         {
             try { effect.Simulate(scene.Time); }
             catch (Exception e) { Log.Exception(e, $"Particle effect on '{effect.Owner.Path}'"); }
         }
-    }
-
-    /// <summary>The affine map from world (x, y) to the screen that <see cref="WorldToScreen"/> gives.</summary>
-    internal Matrix3x2 WorldToScreenMatrix(float z)
-    {
-        if (WorldToScreen is not { } map) return Matrix3x2.Identity;
-        var o = map(new Vector3(0, 0, z));
-        var x = map(new Vector3(1, 0, z)) - o;
-        var y = map(new Vector3(0, 1, z)) - o;
-        return new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y);
     }
 }

@@ -15,7 +15,11 @@ public sealed class ParticleDrawingTests : IDisposable
     readonly RecordingRenderer renderer = new();
     readonly Vector2 screen = Canvas.ScreenSize;
 
-    public void Dispose() => Canvas.ScreenSize = screen;
+    public void Dispose()
+    {
+        Canvas.ScreenSize = screen;
+        EffectDrawing.WorldToScreen = null;
+    }
 
     static ParticleEffect Still(SceneObject obj)
     {
@@ -100,7 +104,7 @@ public sealed class ParticleDrawingTests : IDisposable
     public void Outside_canvases_particles_go_to_the_screen_through_the_world_mapping()
     {
         // A camera 100 pixels to a world unit, y up, the world's origin in the middle of a 1280 x 720 screen.
-        ParticleSystem.For(scene).WorldToScreen = w => new Vector2(640 + w.X * 100, 360 - w.Y * 100);
+        EffectDrawing.WorldToScreen = w => new Vector2(640 + w.X * 100, 360 - w.Y * 100);
         var obj = scene.CreateObject("Sparks");
         obj.LocalPosition = new Vector3(2, 1, 0);
         var effect = Still(obj);
