@@ -69,6 +69,7 @@ public static class Program
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
+        Screen.Current = new Screen(platform.Window, scene);
         EffectTextures.Loader = platform.Textures;
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
