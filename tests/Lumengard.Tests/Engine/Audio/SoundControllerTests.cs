@@ -217,4 +217,31 @@ public sealed class SoundControllerTests : IDisposable
         f.Run(1.0);
         Assert.Equal(2.5, sound.Time, 6);
     }
+
+    sealed class EndWatcher : Component
+    {
+        public SoundController? track;
+        public float previous;
+        public double? endedAt;
+
+        protected internal override void OnUpdate()
+        {
+            float progress = track!.Progress;
+            if (progress <= 0 && previous > 0) endedAt ??= Scene!.Time;
+            previous = progress;
+        }
+    }
+
+    [Fact]
+    public void A_check_made_each_frame_sees_the_progress_fall_to_zero_in_the_first_frame_at_or_after_the_end()
+    {
+        var watcher = f.Scene.CreateObject("Watcher").AddComponent<EndWatcher>();
+        f.Scene.Step(1, AudioFixture.Frame);
+        watcher.track = f.Audio.Play(f.Sound("Three", 3.0));
+        f.Scene.Step(29, AudioFixture.Frame);
+        Assert.Null(watcher.endedAt);
+        Assert.True(watcher.previous > 0.96f);
+        f.Scene.Step(1, AudioFixture.Frame);
+        Assert.Equal(3.1, watcher.endedAt!.Value, 6);
+    }
 }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Lumengard.Engine;
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Effects;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Tweens;
+using Lumengard.Tests.TestSupport;
 using Lumengard.Engine.Randomness;
 
 namespace Lumengard.Tests.Engine.Effects;
@@ -207,6 +211,37 @@ public class ParticleEffectTests
             float angle = MathF.Atan2(p.Velocity.X, -p.Velocity.Y) * 180 / MathF.PI;
             Assert.InRange(angle, -45.001f, 45.001f);
         }
+    }
+
+    [Fact]
+    public void An_effect_is_content_bursts_curves_and_colours_included()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("Effects"));
+        File.WriteAllText(folder.File("Effects/Sparks.yaml"), """
+            components:
+              - type: ParticleEffect
+                loop: false
+                rate: 0
+                bursts: [{ time: 0, count: 24 }, { time: 0.2, count: 6 }]
+                spread: 360
+                gravity: [0, 200]
+                sizeEase: OutQuad
+                startColor: "#ffd966"
+                endColor: "#ff660000"
+                space: Local
+            """);
+        var types = new ContentTypeRegistry();
+        types.Register(typeof(ParticleEffect));
+        var template = new Resources(folder.Path, types).LoadTemplate("Effects/Sparks")!;
+
+        var effect = scene.Instantiate(template).GetComponent<ParticleEffect>()!;
+        Assert.Equal(new[] { (0f, 24), (0.2f, 6) }, effect.bursts.Select(b => (b.time, b.count)));
+        Assert.Equal((Ease.OutQuad, ParticleSpace.Local, new Vector2(0, 200)), (effect.sizeEase, effect.space, effect.gravity));
+        Assert.Equal(Color.FromBytes(0xff, 0x66, 0, 0), effect.endColor);
+        scene.Step(1, Frame);
+        Assert.Equal(24, effect.ParticleCount);
+        Assert.Equal(0, template.GetComponent<ParticleEffect>()!.ParticleCount);
     }
 
     static float[] Run(int seed)
