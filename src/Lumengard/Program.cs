@@ -1,6 +1,7 @@
 using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
@@ -47,6 +48,17 @@ public static class Program
             return ExitFailure;
         }
 
+        InputScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try { script = InputScript.Load(scriptPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
+            {
+                errors.WriteLine($"Lumengard cannot play the input script: {e.Message}");
+                return ExitFailure;
+            }
+        }
+
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         var scene = new Scene();
@@ -54,7 +66,13 @@ public static class Program
         Log.TimeSource = () => scene.Time;
         FirstScene.Build(scene, font);
 
-        var loop = new FrameLoop(platform, scene) { ClearColor = FirstScene.Background };
+        ScriptedInput? scripted = null;
+        if (script is not null)
+        {
+            scripted = ScriptedInput.OnSceneClock(script, scene);
+            scripted.QuitRequested += platform.Window.Close;
+        }
+        var loop = new FrameLoop(platform, scene, scripted) { ClearColor = FirstScene.Background };
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);
