@@ -6,6 +6,7 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.Storage;
 
 namespace Lumengard;
 
@@ -36,6 +37,19 @@ public static class Program
             return ExitFailure;
         }
 
+        DataFolder.Default = DataFolder.FromEnvironment(options.DataDir);
+        using var logFile = FileLogSink.TryOpen(DataFolder.Default);
+        if (logFile is not null) Log.AddSink(logFile);
+        try { return RunGame(options, errors); }
+        finally
+        {
+            Preferences.Save();
+            if (logFile is not null) Log.RemoveSink(logFile);
+        }
+    }
+
+    static int RunGame(LaunchOptions options, TextWriter errors)
+    {
         int seed = options.Seed ?? Random.Shared.Next();
         GameRandom.InitState(seed);
         Log.Info($"Lumengard {ApplicationInfo.Version}, random seed {seed}.");

@@ -4,13 +4,15 @@ namespace Lumengard.Engine.UI;
 /// Fades a whole subtree and decides whether it takes the pointer. Alphas multiply down the tree;
 /// a group that is not interactable, or does not block the pointer, lets input fall through to what lies behind.
 /// </summary>
-public sealed class OpacityGroup : Component
+public sealed class OpacityGroup : Component, Tweens.IFadable
 {
     public float alpha = 1f;
     public bool interactable = true;
     public bool blocksPointer = true;
     /// <summary>Stops the groups above from affecting this subtree.</summary>
     public bool ignoreParentGroups;
+
+    float Tweens.IFadable.Alpha { get => alpha; set => alpha = value; }
 
     public static float EffectiveAlpha(SceneObject obj)
     {

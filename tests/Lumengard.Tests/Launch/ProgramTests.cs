@@ -32,9 +32,16 @@ public class ProgramTests
     public void Headless_runs_its_frames_without_a_display_and_exits_0()
     {
         var errors = new StringWriter();
-        int code = Program.Run(new[] { "--headless", "--frames", "3", "--seed", "5" }, new StringWriter(), errors, hasDisplay: false);
-        Assert.Equal(Program.ExitOk, code);
-        Assert.Equal("", errors.ToString());
+        var dataDir = Path.Combine(TestEnvironment.DataRoot, "program-run");
+        try
+        {
+            int code = Program.Run(new[] { "--headless", "--frames", "3", "--seed", "5", "--data-dir", dataDir },
+                new StringWriter(), errors, hasDisplay: false);
+            Assert.Equal(Program.ExitOk, code);
+            Assert.Equal("", errors.ToString());
+            Assert.True(File.Exists(Path.Combine(dataDir, "logs", "lumengard.log")));
+        }
+        finally { TestEnvironment.Init(); }
     }
 
     [Fact]

@@ -1,0 +1,6 @@
+using Lumengard.Engine;
+
+namespace Lumengard.Game.Shell;
+
+/// <summary>The save service.</summary>
+public class DataControl : Component;

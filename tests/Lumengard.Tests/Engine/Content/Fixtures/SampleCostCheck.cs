@@ -1,0 +1,10 @@
+using Lumengard.Engine;
+
+namespace Lumengard.Tests.Engine.Content;
+
+/// <summary>Has a field named like the reserved component key <c>type</c>.</summary>
+public sealed class SampleCostCheck : Component
+{
+    public SampleKind type;
+    public int valueCheck;
+}

@@ -1,0 +1,3 @@
+namespace Lumengard.Tests.Engine.Content;
+
+public enum SampleKind { Common, Rare, Epic }

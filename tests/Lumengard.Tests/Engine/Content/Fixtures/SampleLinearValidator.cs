@@ -1,0 +1,6 @@
+namespace Lumengard.Tests.Engine.Content;
+
+public sealed class SampleLinearValidator : SampleValidator
+{
+    public int range = 1;
+}

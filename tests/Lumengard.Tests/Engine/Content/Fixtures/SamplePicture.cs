@@ -1,0 +1,4 @@
+namespace Lumengard.Tests.Engine.Content;
+
+/// <summary>Stands for a picture: content names its file, a converter finds it.</summary>
+public sealed record SamplePicture(string ResourcePath, string FullPath);

@@ -1,0 +1,4 @@
+namespace Lumengard.Tests.Engine.Content;
+
+[Flags]
+public enum SampleTargets { None = 0, Tile = 1, EnemyMinion = 2, EnemyBoss = 4, PlayerMinion = 8, PlayerHero = 16 }
