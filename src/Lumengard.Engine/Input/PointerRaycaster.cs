@@ -54,7 +54,7 @@ public sealed class PointerRaycaster
 
     static Graphic? RaycastCanvas(Canvas canvas, Vector2 screenPoint)
     {
-        var point = RootOf(canvas).ScreenToCanvas(screenPoint);
+        var point = PointerSpace.RootCanvas(canvas.Owner)!.ScreenToCanvas(screenPoint);
         var graphics = canvas.Owner.GetComponentsInChildren<Graphic>();
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
@@ -77,14 +77,5 @@ public sealed class PointerRaycaster
                 if (components[i] is IPointerFilter filter && components[i].Enabled && !filter.AcceptsPointer(canvasPoint)) return false;
         }
         return true;
-    }
-
-    /// <summary>The outermost canvas: its scale maps screen pixels to the canvas space every element lives in.</summary>
-    static Canvas RootOf(Canvas canvas)
-    {
-        var root = canvas;
-        for (var o = canvas.Owner.Parent; o is not null; o = o.Parent)
-            if (o.GetComponent<Canvas>() is { } outer) root = outer;
-        return root;
     }
 }
