@@ -27,6 +27,7 @@ public sealed class PointerRaycaster
     {
         GatherCanvases(scene);
         graphic = null;
+        using var memo = Layout.Memoize();
         foreach (var (canvas, _) in canvases)
         {
             var hit = RaycastCanvas(canvas, screenPoint);
@@ -56,11 +57,12 @@ public sealed class PointerRaycaster
     {
         var point = PointerSpace.RootCanvas(canvas.Owner)!.ScreenToCanvas(screenPoint);
         var graphics = canvas.Owner.GetComponentsInChildren<Graphic>();
+        bool hasNested = canvas.Owner.GetComponentsInChildren<Canvas>().Count > 1;
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];
             if (!g.raycastTarget || !g.Enabled) continue;
-            if (!ReferenceEquals(g.Owner.GetComponentInParent<Canvas>(), canvas)) continue;
+            if (hasNested && !ReferenceEquals(g.Owner.GetComponentInParent<Canvas>(), canvas)) continue;
             if (!g.HitTest(point) || !Accepted(g.Owner, point)) continue;
             if (!OpacityGroup.TakesPointer(g.Owner)) continue;
             return g;
