@@ -46,7 +46,17 @@ public abstract class RecyclingLayout : Component
     /// <summary>Raised with the index of the line's first cell when a snap has come to rest.</summary>
     [field: NotCloned] public event Action<RecyclingLayout, int>? Snapped;
 
-    public ScrollView ScrollView => scroll ??= Setup();
+    /// <summary>The scroll view on this object (added when missing); it scrolls along this layout's axis only.</summary>
+    public ScrollView ScrollView
+    {
+        get
+        {
+            var view = scroll ??= Setup();
+            view.horizontal = horizontal;
+            view.vertical = !horizontal;
+            return view;
+        }
+    }
     public int Count => count;
     /// <summary>The cells in use, by ascending index.</summary>
     public IReadOnlyList<ListCell> Cells => CellList;
@@ -66,8 +76,6 @@ public abstract class RecyclingLayout : Component
     ScrollView Setup()
     {
         var view = GetComponent<ScrollView>() ?? Owner.AddComponent<ScrollView>();
-        view.horizontal = horizontal;
-        view.vertical = !horizontal;
         view.Moved += _ => UpdateCells();
         return view;
     }
