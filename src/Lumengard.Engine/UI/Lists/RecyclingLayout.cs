@@ -77,6 +77,7 @@ public abstract class RecyclingLayout : Component
     {
         var view = GetComponent<ScrollView>() ?? Owner.AddComponent<ScrollView>();
         view.Moved += _ => UpdateCells();
+        view.wheelOverride = StepByWheel;
         return view;
     }
 
@@ -147,6 +148,18 @@ public abstract class RecyclingLayout : Component
         }
         view.ScrollTo(target, snapSeconds, Ease.OutQuad);
         snapping = true;
+    }
+
+    // With snapping, each notch of the wheel moves one line: up (positive) towards the start.
+    bool StepByWheel(float wheel)
+    {
+        if (!snap || count == 0) return false;
+        var view = ScrollView;
+        int notches = wheel > 0 ? -(int)MathF.Ceiling(wheel) : (int)MathF.Ceiling(-wheel);
+        int line = Math.Clamp(NearestLine() + notches, 0, LineCount - 1);
+        view.ScrollTo(view.Clamp(OffsetFor(line)), snapSeconds, Ease.OutQuad);
+        snapping = true;
+        return true;
     }
 
     void SnapWhenSlow()

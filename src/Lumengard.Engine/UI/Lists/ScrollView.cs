@@ -33,6 +33,8 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     [NotCloned] Vector2 dragStartPointer, dragStartOffset;
     [NotCloned] Vector2 lastOffset, frameStartOffset;
     [NotCloned] Tween? glide;
+    // A snapping list turns the wheel into steps of one line.
+    [NotCloned] internal Func<float, bool>? wheelOverride;
 
     /// <summary>Raised whenever the offset changes (drags, gliding, <see cref="ScrollTo"/>, or code moving the content).</summary>
     [field: NotCloned] public event Action<ScrollView>? Moved;
@@ -151,6 +153,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnScroll(PointerEventData e, float wheel)
     {
         if (Content is null || wheel == 0) return;
+        if (wheelOverride?.Invoke(wheel) == true) return;
         StopMovement();
         // The wheel turned up (positive) brings back what lies before, so the content moves down (or right).
         var step = new Vector2(vertical ? 0 : wheel * wheelStep, vertical ? wheel * wheelStep : 0);

@@ -84,8 +84,8 @@ public sealed class PopupQueue : Component
         return all;
     }
 
-    /// <summary>Hides every popup on screen (at once unless told otherwise); the queue itself is kept.</summary>
-    public void HideAll(bool instantly = true)
+    /// <summary>Hides every popup on screen; the queue itself is kept.</summary>
+    public void HideAll(bool instantly)
     {
         foreach (var popup in AllPopups())
             if (popup.IsVisible) popup.Close(instantly);

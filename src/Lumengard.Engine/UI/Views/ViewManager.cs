@@ -73,7 +73,7 @@ public sealed class ViewManager : ISceneSystem
     public bool IsShown(string name) => StateOf(name) == ViewState.Shown;
 
     /// <summary>Hides every view that is not hidden.</summary>
-    public void HideAll(bool instantly = false)
+    public void HideAll(bool instantly)
     {
         foreach (var view in Views)
             if (!view.IsDestroyed && view.State != ViewState.Hidden) view.Hide(instantly);

@@ -74,4 +74,17 @@ public class SnappingTests
         f.Scene.RunFor(1);
         Assert.Equal(-330f, f.Scroll.Offset.X);
     }
+
+    [Theory]
+    [InlineData(-1f, 1)]
+    [InlineData(-3f, 3)]
+    [InlineData(1f, 0)]
+    public void Each_notch_of_the_wheel_moves_a_snapping_list_one_card(float wheel, int index)
+    {
+        var f = Carousel(out var snapped);
+        f.Scroll.OnScroll(ListFixture<RecyclingList>.Event(Vector2.Zero), wheel);
+        f.Scene.RunFor(1);
+        Assert.Equal(-200f * index, f.Scroll.Offset.X, 1);
+        Assert.Equal(new[] { index }, snapped);
+    }
 }

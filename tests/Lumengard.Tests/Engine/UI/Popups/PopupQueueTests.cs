@@ -222,7 +222,7 @@ public class PopupQueueTests
         Queue("old one");
         Queue("old two");
         scene.RunFor(0.1);
-        queue.HideAll();
+        queue.HideAll(instantly: true);
         queue.ClearQueue();
 
         var fresh = Queue("complete");
@@ -237,7 +237,7 @@ public class PopupQueueTests
         Queue("first");
         var second = Queue("second");
         scene.RunFor(0.1);
-        queue.HideAll();
+        queue.HideAll(instantly: true);
         scene.Step(1);
         Assert.Same(second, queue.Current);
     }
