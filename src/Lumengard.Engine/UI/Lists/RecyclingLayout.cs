@@ -60,7 +60,7 @@ public abstract class RecyclingLayout : Component
     public int Count => count;
     /// <summary>The cells in use, by ascending index.</summary>
     public IReadOnlyList<ListCell> Cells => CellList;
-    /// <summary>Cell objects made so far (in use and pooled).</summary>
+    /// <summary>Cell objects alive, in use and pooled.</summary>
     public int CellObjectCount => madeCells;
 
     /// <summary>Cells per line (1 for a list).</summary>
@@ -76,9 +76,18 @@ public abstract class RecyclingLayout : Component
     ScrollView Setup()
     {
         var view = GetComponent<ScrollView>() ?? Owner.AddComponent<ScrollView>();
-        view.Moved += _ => UpdateCells();
+        view.Moved += OnMoved;
         view.wheelOverride = StepByWheel;
         return view;
+    }
+
+    void OnMoved(ScrollView view) => UpdateCells();
+
+    protected internal override void OnDestroy()
+    {
+        if (scroll is null) return;
+        scroll.Moved -= OnMoved;
+        if (scroll.wheelOverride == StepByWheel) scroll.wheelOverride = null;
     }
 
     protected internal override void OnUpdate()
