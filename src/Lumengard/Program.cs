@@ -7,6 +7,7 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
+using Lumengard.Game.Shell;
 
 namespace Lumengard;
 
@@ -75,6 +76,7 @@ public static class Program
 
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        ResourceManager.Textures = platform.Textures;
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;

@@ -10,7 +10,7 @@ namespace Lumengard.Game.Rules;
 /// A card: a catalogue template, an owned copy of the run, or a battle copy owned by a <see cref="Player"/>.
 /// Only battle copies have zones; a zone is computed from the owner's lists on every query, never stored.
 /// </summary>
-public class Card : CollectibleItem
+public partial class Card : CollectibleItem
 {
     public Player? player;
     public Card? cardTemplate;
