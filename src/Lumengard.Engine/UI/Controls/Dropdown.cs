@@ -2,6 +2,7 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI.Controls;
 
@@ -20,9 +21,9 @@ public class Dropdown : Selectable, IPointerClickHandler
     public SceneObject? template;
     /// <summary>The entry copied per option: inside <see cref="template"/>.</summary>
     public SceneObject? itemTemplate;
-    /// <summary>A text graphic (<see cref="ITextLabel"/>) of the item template that shows the option.</summary>
+    /// <summary>A text graphic (<see cref="ILabelDisplay"/>) of the item template that shows the option.</summary>
     public Graphic? itemText;
-    /// <summary>A text graphic (<see cref="ITextLabel"/>) that shows the chosen option.</summary>
+    /// <summary>A text graphic (<see cref="ILabelDisplay"/>) that shows the chosen option.</summary>
     public Graphic? captionText;
     public List<DropdownOption> options = new();
     [ContentField] int selectedIndex;
@@ -71,7 +72,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Writes the chosen option into the caption.</summary>
     public void RefreshShownValue()
     {
-        if (captionText.OrNone() is ITextLabel caption) caption.Text = options.Count == 0 ? "" : options[Value].text;
+        if (captionText.OrNone() is ILabelDisplay caption) caption.Text = options.Count == 0 ? "" : options[Value].text;
     }
 
     protected internal override void OnEnable()
@@ -114,7 +115,7 @@ public class Dropdown : Selectable, IPointerClickHandler
             var entry = Scene.Instantiate(itemCopy, itemCopy.Parent);
             entry.name = $"Item {i}: {options[i].text}";
             entry.SetActive(true);
-            if (label is not null && Counterpart.Of(label, itemCopy, entry) is ITextLabel entryLabel) entryLabel.Text = options[i].text;
+            if (label is not null && Counterpart.Of(label, itemCopy, entry) is ILabelDisplay entryLabel) entryLabel.Text = options[i].text;
             entry.GetComponent<Toggle>()?.SetIsOnWithoutNotify(i == Value);
             var pick = entry.AddComponent<DropdownItem>();
             pick.dropdown = this;

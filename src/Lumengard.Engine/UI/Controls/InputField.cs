@@ -3,6 +3,7 @@ using System.Numerics;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI.Controls;
 
@@ -18,7 +19,7 @@ public class InputField : Selectable, IFocusHandler
     [ContentField] string text = "";
     /// <summary>Most characters the text may hold; 0 for no limit.</summary>
     public int characterLimit;
-    /// <summary>A text graphic (<see cref="ITextLabel"/>) that shows the text.</summary>
+    /// <summary>A text graphic (<see cref="ILabelDisplay"/>) that shows the text; it places the caret when it is an <see cref="ICaretLocator"/>.</summary>
     public Graphic? textComponent;
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? placeholder;
@@ -167,7 +168,7 @@ public class InputField : Selectable, IFocusHandler
 
     void ShowText()
     {
-        if (textComponent.OrNone() is ITextLabel label && label.Text != text) label.Text = text;
+        if (textComponent.OrNone() is ILabelDisplay label && label.Text != text) label.Text = text;
         if (placeholder.OrNone() is { } p) p.Enabled = text.Length == 0;
         ShowCaret();
     }
@@ -178,7 +179,8 @@ public class InputField : Selectable, IFocusHandler
         bool visible = CaretVisible;
         if (c.Owner.ActiveSelf != visible) c.Owner.SetActive(visible);
         if (!visible || textComponent.OrNone() is not { } shown || !ReferenceEquals(c.Owner.Parent, shown.Owner)) return;
-        if (shown is not ITextLabel label || label.CaretRect(caretPosition) is not { } at) return;
+        if (shown is not ICaretLocator locator) return;
+        var at = locator.CaretRect(caretPosition);
         var labelRect = Layout.LocalRect(shown.Owner);
         c.anchorMin = c.anchorMax = c.pivot = Vector2.Zero;
         c.sizeDelta = at.Size;
