@@ -199,10 +199,10 @@ public sealed class Scene
         DeltaTime = (float)(time - Time);
         Time = time;
         FrameCount++;
-        foreach (var system in systems.ToArray())
+        for (int i = 0; i < systems.Count; i++)
         {
-            try { system.BeginFrame(this); }
-            catch (Exception e) { Log.Exception(e, $"{system.GetType().Name}.BeginFrame"); }
+            try { systems[i].BeginFrame(this); }
+            catch (Exception e) { Log.Exception(e, $"{systems[i].GetType().Name}.BeginFrame"); }
         }
         RunStarts();
         foreach (var root in roots.ToArray())

@@ -1,11 +1,12 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>
 /// Base of the controls: tracks hover and the left button, works out its state (normal, highlighted, pressed,
-/// disabled) and tints its target graphic to match. A control is interactable when its own flag is set, every
+/// disabled) and tints its target graphic to match, or swaps its picture. A control is interactable when its own flag is set, every
 /// opacity group above it is interactable and it is active and enabled.
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
@@ -15,11 +16,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     /// <summary>The graphic tinted by the state; the first graphic on the object when none is set.</summary>
     public Graphic? targetGraphic;
     public ColorBlock colors = new();
+    public SpriteState spriteState = new();
 
-    [NotCloned] bool hovered, pressed, tintApplied;
+    [NotCloned] bool hovered, pressed, stateShown;
     [NotCloned] SelectionState shownState;
     [NotCloned] Color fadeFrom, fadeTo;
     [NotCloned] float fadeElapsed;
+    [NotCloned] object? normalPicture;
 
     public bool IsHovered => hovered;
     public bool IsPressed => pressed;
@@ -46,7 +49,9 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     {
         hovered = pressed = false;
         if (transition == Transition.ColorTint && targetGraphic.OrNone() is { } g) g.stateTint = colors.For(SelectionState.Normal);
-        tintApplied = false;
+        if (transition == Transition.SpriteSwap && stateShown && shownState != SelectionState.Normal && targetGraphic.OrNone() is IPictureDisplay display)
+            display.Picture = normalPicture;
+        stateShown = false;
     }
 
     protected internal override void OnUpdate()
@@ -62,10 +67,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     protected bool ShowState(bool instantly)
     {
         var state = CurrentState;
-        if (tintApplied && state == shownState && !instantly) return false;
-        bool changed = !tintApplied || state != shownState;
+        if (stateShown && state == shownState && !instantly) return false;
+        bool changed = !stateShown || state != shownState;
+        var previous = stateShown ? shownState : SelectionState.Normal;
         shownState = state;
-        tintApplied = true;
+        stateShown = true;
         if (transition == Transition.ColorTint && targetGraphic.OrNone() is { } g)
         {
             fadeFrom = g.stateTint;
@@ -77,8 +83,22 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
                 fadeElapsed = colors.fadeDuration;
             }
         }
+        if (transition == Transition.SpriteSwap && targetGraphic.OrNone() is IPictureDisplay display) SwapPicture(display, changed ? previous : state, state);
         if (changed) StateChanged?.Invoke(this, state);
         return true;
+    }
+
+    void SwapPicture(IPictureDisplay display, SelectionState from, SelectionState to)
+    {
+        // The normal picture is whatever the graphic shows in the normal state, so code may change it meanwhile.
+        if (from == SelectionState.Normal) normalPicture = display.Picture;
+        display.Picture = to switch
+        {
+            SelectionState.Highlighted => spriteState.highlightedSprite ?? normalPicture,
+            SelectionState.Pressed => spriteState.pressedSprite ?? normalPicture,
+            SelectionState.Disabled => spriteState.disabledSprite ?? normalPicture,
+            _ => normalPicture,
+        };
     }
 
     public virtual void OnPointerEnter(PointerEventData e) => hovered = true;

@@ -4,6 +4,7 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Tests.Engine.Input;
 
 namespace Lumengard.Tests.Engine.UI.Controls;
@@ -120,5 +121,36 @@ public class ButtonTests
 
         Assert.Equal(new[] { "second" }, heard);
         Assert.Contains(log.Errors, e => e.Contains("no such screen"));
+    }
+
+    sealed class PictureBox : Graphic, IPictureDisplay
+    {
+        public object? Picture { get; set; }
+    }
+
+    [Fact]
+    public void A_sprite_swap_shows_a_picture_per_state_and_falls_back_to_the_normal_one()
+    {
+        var obj = ui.Box("button", ui.Canvas(), 0, 0, 200, 100, listens: false);
+        var picture = obj.AddComponent<PictureBox>();
+        picture.Picture = "plain";
+        var button = obj.AddComponent<Button>();
+        button.targetGraphic = picture;
+        button.transition = Transition.SpriteSwap;
+        button.spriteState.pressedSprite = "pushed";
+        button.spriteState.disabledSprite = "greyed";
+        var seen = new List<object?>();
+
+        ui.MoveTo(50, 50); seen.Add(picture.Picture);      // highlighted: no picture of its own
+        ui.Press(); seen.Add(picture.Picture);
+        ui.Release(); seen.Add(picture.Picture);
+        ui.MoveTo(900, 900);
+        picture.Picture = "festive";                       // code changes the normal picture
+        button.interactable = false;
+        ui.Frame(); seen.Add(picture.Picture);
+        button.interactable = true;
+        ui.Frame(); seen.Add(picture.Picture);
+
+        Assert.Equal(new object?[] { "plain", "pushed", "plain", "greyed", "festive" }, seen);
     }
 }
