@@ -1,3 +1,4 @@
+using Lumengard.Engine.Platform;
 using Lumengard.Engine.Diagnostics;
 
 namespace Lumengard.Engine.Content;
@@ -35,7 +36,7 @@ public sealed class Resources
         converters.Add(new Audio.SoundAssetConverter());
     }
 
-    /// <summary>The game's resources, from <see cref="ContentPaths.FindRoot()"/> on first use; tests may replace it.</summary>
+    /// <summary>The game's resources, in <see cref="ContentPaths.Root"/> on first use; tests may replace it.</summary>
     public static Resources Default
     {
         get
@@ -43,13 +44,7 @@ public sealed class Resources
             lock (sharedGate)
             {
                 if (shared is not null) return shared;
-                var root = ContentPaths.FindRoot();
-                if (root is null)
-                {
-                    root = Path.Combine(AppContext.BaseDirectory, ContentPaths.FolderName);
-                    Log.Warning($"No content folder found (set {ContentPaths.EnvironmentVariable}); using {root}.");
-                }
-                return shared = new Resources(root);
+                return shared = new Resources(ContentPaths.Root);
             }
         }
         set { lock (sharedGate) shared = value; }

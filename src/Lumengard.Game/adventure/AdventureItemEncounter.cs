@@ -1,0 +1,11 @@
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Adventure;
+
+/// <summary>One battle's definition.</summary>
+public class AdventureItemEncounter : AdventureItem
+{
+    public bool isBoss;
+    /// <summary>The computer's hero and deck.</summary>
+    public List<Card> allOwnedCards = new();
+}

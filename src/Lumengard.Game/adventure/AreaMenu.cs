@@ -1,0 +1,5 @@
+using Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Adventure;
+
+public class AreaMenu : BasicMenu;

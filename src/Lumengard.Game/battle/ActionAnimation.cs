@@ -1,0 +1,11 @@
+using Lumengard.Engine;
+using Lumengard.Game.Presentation;
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Battle;
+
+/// <summary>The animation of one action; answers how many seconds the battle waits for it.</summary>
+public class ActionAnimation : Component
+{
+    public virtual float PerformAnimation(VisibleCard? vc, Tile? tile) => 0;
+}

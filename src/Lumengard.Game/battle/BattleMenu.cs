@@ -1,0 +1,117 @@
+using System.Numerics;
+using Lumengard.Engine;
+using Lumengard.Game.Presentation;
+using Lumengard.Game.Progression;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Battle;
+
+/// <summary>
+/// The battle screen: the one object that holds a running battle, its two sides, the seven zones, the counters
+/// and flags the rules consult, and the triggered-ability queue. Rules code reads and writes these fields directly.
+/// </summary>
+public class BattleMenu : BasicMenu
+{
+    public Player? player1;
+    public Player? playerAI;
+    /// <summary>Between set-up and the first turn this is the side that does not start.</summary>
+    public Player? currentPlayer;
+    public bool player1Starts;
+    /// <summary>Rounds begun in this battle.</summary>
+    public int currentRound;
+    /// <summary>Turns begun since the program started; never reset, so it stamps a turn uniquely.</summary>
+    public int currentTurn;
+    public Zone? deck;
+    public Zone? hand;
+    public Zone? board;
+    public Zone? discard;
+    public Zone? removedFromGame;
+    public Zone? limbo;
+    public Zone? artifact;
+
+    public bool inBattle;
+    public bool finishedSetup;
+    public bool tutorialMode;
+    public bool usingIntentSystem;
+    public bool skipCutscene;
+    public bool player1CanAct;
+    public bool isAnimatingNow;
+    public bool willEndWhenAnimationFinish;
+    public bool hoveringEndTurn;
+
+    /// <summary>Index 0 runs next. Always the same length as <see cref="triggeredAbilitiesTime"/>.</summary>
+    public List<TriggeredAbility> triggeredAbilities = new();
+    public List<float> triggeredAbilitiesTime = new();
+    public Action? afterProcessingTriggeredAbilities;
+
+    public VisibleCard? selectedVisibleCard;
+    public VisibleCard? hoveredVisibleCard;
+    public List<Tile> targetTiles = new();
+    public Vector3 originalTouchPoint;
+
+    public List<Minion> destroyedMinions = new();
+    public List<string> usedCards = new();
+    public List<Achievement> achievements = new();
+
+    public AIControl? aiControl;
+    public AIControl? defaultAIControl;
+    public BoardMenu? boardMenu;
+    public Effect? summoningSickEffectTemplate;
+    public ActionAnimation? defaultActionAnimation;
+    public ActionAnimation? defaultSummoningAnimation;
+    public ActionAnimation? defaultCastingAnimation;
+
+    /// <summary>
+    /// The play-speed unit in seconds, the time base of every battle delay: (1.4 − play speed) × speed scale,
+    /// 0.348 s with the defaults. Read on every call so a changed setting counts from the next delay on.
+    /// </summary>
+    public float GetPlaySpeed()
+    {
+        var control = MenuControl.Instance;
+        float playSpeed = control?.settingsMenu.OrNone()?.playSpeed ?? 1f;
+        float speedScale = control?.speedScale ?? MenuControl.DefaultSpeedScale;
+        return (1.4f - playSpeed) * speedScale;
+    }
+
+    /// <summary>A new list: the user's units, then the computer's, each in board-list order.</summary>
+    public List<Unit> GetAllUnitsOnBoard()
+    {
+        var result = new List<Unit>();
+        AddUnits(player1, result);
+        AddUnits(playerAI, result);
+        return result;
+    }
+
+    static void AddUnits(Player? side, List<Unit> into)
+    {
+        if (!side.IsAlive()) return;
+        foreach (var card in side!.cardsOnBoard)
+            if (card is Unit unit) into.Add(unit);
+    }
+
+    /// <summary>
+    /// Queues deferred work: at the front (it runs next, so entries queued in a row run in reverse) unless
+    /// <paramref name="triggerLast"/> appends it. Queuing never starts the queue.
+    /// </summary>
+    public void AddTriggeredAbility(Card? card, Effect? effect, Action actionToPerform, bool triggerLast, float animationTime)
+    {
+        var entry = new TriggeredAbility(card, effect, actionToPerform);
+        if (triggerLast)
+        {
+            triggeredAbilities.Add(entry);
+            triggeredAbilitiesTime.Add(animationTime);
+        }
+        else
+        {
+            triggeredAbilities.Insert(0, entry);
+            triggeredAbilitiesTime.Insert(0, animationTime);
+        }
+    }
+
+    public void StopAfterProcessingTriggeredAbilities() => afterProcessingTriggeredAbilities = null;
+
+    public void AddMinionDestroyed(Minion minion) => destroyedMinions.Add(minion);
+
+    public void AddUsedCardUniqueId(string uniqueId) => usedCards.Add(uniqueId);
+}

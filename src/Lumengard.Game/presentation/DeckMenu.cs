@@ -1,0 +1,34 @@
+using Lumengard.Engine;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Presentation;
+
+/// <summary>The card-list screen.</summary>
+public class DeckMenu : BasicMenu
+{
+    /// <summary>The cards of the current show, in order.</summary>
+    public List<Card> cardsToShow = new();
+
+    public void ShowDeck(List<Card> cardsToBeShown, string titleString)
+    {
+        cardsToShow.Clear();
+        cardsToShow.AddRange(cardsToBeShown);
+        ShowMenu();
+    }
+
+    public void ShowMyDeck()
+    {
+        var control = MenuControl.Instance;
+        var cards = control?.heroMenu.OrNone()?.cardsInDeck() ?? new List<Card>();
+        ShowDeck(cards, control?.GetLocalizedString("My Deck") ?? "My Deck");
+    }
+
+    public void ShowEnemyDeck()
+    {
+        var control = MenuControl.Instance;
+        var encounter = control?.adventureMenu.OrNone()?.GetCurrentAdventureItemEncounter();
+        var cards = encounter is null ? new List<Card>() : new List<Card>(encounter.allOwnedCards);
+        ShowDeck(cards, control?.GetLocalizedString("Enemy Deck") ?? "Enemy Deck");
+    }
+}

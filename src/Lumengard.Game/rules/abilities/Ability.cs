@@ -1,0 +1,43 @@
+using Lumengard.Engine;
+using Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>Behaviour attached to a card, effect or weapon object, configured by the content and performed by the rules.</summary>
+public class Ability : Component
+{
+    public TargetValidator? targetValidator;
+
+    public virtual float PerformAnimationTime(Card? sourceCard) =>
+        MenuControl.Instance?.battleMenu.OrNone()?.GetPlaySpeed() ?? 0;
+
+    public virtual void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) { }
+
+    /// <summary>The default rule: no targeting veto refuses, and the validator accepts the tile for the acting unit.</summary>
+    public virtual bool CanTargetTile(Card? card, Tile? tile)
+    {
+        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        if (battle is not null)
+            foreach (var veto in battle.Owner.GetComponentsInChildren<PreventTargeting>())
+                if (!veto.CanTarget(card, tile)) return false;
+        if (targetValidator is null) return false;
+
+        Unit? acting;
+        if (card is Unit unit) acting = unit;
+        else if (card?.player.OrNone() is { } owner) acting = owner.GetHero();
+        else acting = battle is { usingIntentSystem: true } ? battle.playerAI.OrNone()?.GetHero() : null;
+        return targetValidator.CanUnitTargetTile(acting, tile);
+    }
+
+    public virtual bool CanDiscard(Card card, bool autoEndTurn) => true;
+
+    /// <summary>The card this ability acts for; a worn weapon's abilities act for the hero wearing it.</summary>
+    public Card? GetCard()
+    {
+        var card = Owner.GetComponentInParent<Card>();
+        if (card is NewWeapon weapon) return weapon.Owner.Parent?.GetComponentInParent<Card>() ?? weapon;
+        return card;
+    }
+
+    public Effect? GetEffect() => Owner.GetComponentInParent<Effect>();
+}

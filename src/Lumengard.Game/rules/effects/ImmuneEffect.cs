@@ -1,0 +1,7 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Its unit refuses exactly the template object <see cref="immuneEffect"/>.</summary>
+public class ImmuneEffect : Effect
+{
+    public Effect? immuneEffect;
+}

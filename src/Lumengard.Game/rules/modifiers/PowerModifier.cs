@@ -1,0 +1,7 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Adjusts a unit's power, possibly only against certain attackers or defenders.</summary>
+public class PowerModifier : Effect
+{
+    public virtual int ModifyPower(Unit unit, int value, Unit? attacker, Unit? defender) => value;
+}

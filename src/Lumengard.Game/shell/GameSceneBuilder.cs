@@ -1,0 +1,129 @@
+using Lumengard.Engine;
+using Lumengard.Engine.UI;
+using Lumengard.Game.Adventure;
+using Lumengard.Game.Battle;
+using Lumengard.Game.Presentation;
+using Lumengard.Game.Progression;
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Shell;
+
+/// <summary>
+/// Builds the game's single scene: the controller, every screen on an object with its view, and the services.
+/// Everything is built as one load, so every object exists before any creation callback runs. Cheap enough
+/// for every test: no window, no content.
+/// </summary>
+public static class GameSceneBuilder
+{
+    /// <summary>Enough tile objects for the widest board (4 rows × 8 columns); the board map uses as many as a battle needs.</summary>
+    public const int TileObjectCount = 32;
+
+    public static MenuControl Build(Scene scene, GameSceneOptions? options = null)
+    {
+        MenuControl control = null!;
+        scene.Load(() =>
+        {
+            var root = scene.CreateObject("Game");
+            // First in the batch, so the controller is created before anything else.
+            control = root.AddComponent<MenuControl>();
+            control.termStore = options?.termStore;
+            control.quitApplication = options?.quitApplication;
+
+            var services = scene.CreateObject("Services", root);
+            control.csvLoader = Service<CSVLoader>(scene, services);
+            control.dataControl = Service<DataControl>(scene, services);
+            control.steamLogic = Service<SteamLogic>(scene, services);
+
+            var screens = scene.CreateObject("Screens", root);
+            control.mainMenu = Screen<MainMenu>(scene, screens);
+            control.adventureMenu = Screen<AdventureMenu>(scene, screens);
+            control.heroMenu = Screen<HeroMenu>(scene, screens);
+            control.pathMenu = Screen<PathMenu>(scene, screens);
+            control.battleMenu = BuildBattle(scene, screens);
+            control.infoMenu = Screen<InfoMenu>(scene, screens);
+            control.eventMenu = Screen<EventMenu>(scene, screens);
+            control.areaMenu = Screen<AreaMenu>(scene, screens);
+            control.questMenu = Screen<QuestMenu>(scene, screens);
+            control.progressMenu = Screen<ProgressMenu>(scene, screens);
+            control.victoryMenu = Screen<VictoryMenu>(scene, screens);
+            control.defeatMenu = Screen<DefeatMenu>(scene, screens);
+            control.aftermathMenu = Screen<AftermathMenu>(scene, screens);
+            control.settingsMenu = Screen<SettingsMenu>(scene, screens);
+            control.achievementsMenu = Screen<AchievementsMenu>(scene, screens);
+            control.shopMenu = Screen<ShopMenu>(scene, screens);
+            control.itemsMenu = Screen<ItemMenu>(scene, screens);
+            control.deckMenu = Screen<DeckMenu>(scene, screens);
+            control.levelUpMenu = Screen<LevelUpMenu>(scene, screens);
+            control.cardChoiceMenu = Screen<CardChoiceMenu>(scene, screens);
+            control.confirmPopupView = Screen<ConfirmPopupView>(scene, screens);
+            control.imageAndTextPopup = Screen<ImageAndTextPopup>(scene, screens);
+            control.rulebookMenu = Screen<RulebookMenu>(scene, screens);
+            control.libraryMenu = Screen<LibraryMenu>(scene, screens);
+            control.cardViewerMenu = Screen<CardViewerMenu>(scene, screens);
+            control.privacyMenu = Screen<PrivacyMenu>(scene, screens);
+            control.cutsceneMenu = Screen<CutsceneMenu>(scene, screens);
+            control.loadingMenu = Screen<LoadingMenu>(scene, screens);
+            control.changeLogMenu = Screen<ChangeLogMenu>(scene, screens);
+            control.lootMenu = Screen<LootMenu>(scene, screens);
+
+            control.initialBlockerPanel = Panel(scene, root, "InitialBlocker");
+            control.inputBlockerPanel = Panel(scene, root, "InputBlocker");
+
+            control.lootTag = new CardTag("Loot");
+            control.spellTag = new CardTag("Spell", visibleTag: true);
+            control.potionTag = new CardTag("Potion", visibleTag: true);
+            control.artifactTag = new CardTag("Artifact", visibleTag: true);
+            control.treasureTag = new CardTag("Treasure", visibleTag: true);
+            control.summonInFrontLikeMeleeTag = new CardTag("SummonInFrontLikeMelee");
+            control.evolveBlessingTag = new CardTag("EvolveBlessing");
+            control.naughtyTag = new CardTag("Naughty");
+            control.niceTag = new CardTag("Nice");
+        });
+        return control;
+    }
+
+    static BattleMenu BuildBattle(Scene scene, SceneObject screens)
+    {
+        var battle = Screen<BattleMenu>(scene, screens);
+        battle.deck = new Zone("deck");
+        battle.hand = new Zone("hand");
+        battle.board = new Zone("board");
+        battle.discard = new Zone("discard");
+        battle.removedFromGame = new Zone("removedFromGame");
+        battle.limbo = new Zone("limbo");
+        battle.artifact = new Zone("artifact");
+
+        var boardObject = scene.CreateObject("Board", battle.Owner);
+        battle.boardMenu = boardObject.AddComponent<BoardMenu>();
+        for (int i = 0; i < TileObjectCount; i++)
+            scene.CreateObject($"Tile {i}", boardObject).AddComponent<Tile>();
+
+        battle.player1 = BuildPlayer(scene, battle.Owner, "Player1");
+        battle.playerAI = BuildPlayer(scene, battle.Owner, "PlayerAI");
+        return battle;
+    }
+
+    static Player BuildPlayer(Scene scene, SceneObject parent, string name)
+    {
+        var player = scene.CreateObject(name, parent).AddComponent<Player>();
+        player.cardsInGameHolder = scene.CreateObject("Cards", player.Owner);
+        return player;
+    }
+
+    static T Screen<T>(Scene scene, SceneObject parent) where T : BasicMenu, new()
+    {
+        var obj = scene.CreateObject(typeof(T).Name, parent);
+        obj.AddComponent<View>();
+        return obj.AddComponent<T>();
+    }
+
+    static T Service<T>(Scene scene, SceneObject parent) where T : Component, new() =>
+        scene.CreateObject(typeof(T).Name, parent).AddComponent<T>();
+
+    static SceneObject Panel(Scene scene, SceneObject parent, string name)
+    {
+        var panel = scene.CreateObject(name, parent);
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,169 @@
+using Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Platform;
+using Lumengard.Game.Adventure;
+using Lumengard.Game.Battle;
+using Lumengard.Game.Presentation;
+using Lumengard.Game.Progression;
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Shell;
+
+/// <summary>
+/// The scene controller and service locator. Every screen and service is a field of it, and subsystems reach
+/// each other only through <see cref="Instance"/>. It also offers the small services every subsystem calls.
+/// </summary>
+public partial class MenuControl : Component
+{
+    public const float DefaultSpeedScale = 0.87f;
+    public const string DefaultGlyphs = "abcdefghijklmnopqrstuvwxyz0123456789";
+
+    /// <summary>The one controller; set when it is created and never cleared.</summary>
+    public static MenuControl? Instance { get; private set; }
+
+    public bool betaMode;
+    public bool testMode;
+    public bool tessaryKoreanMode;
+    public bool useAlternateSprites;
+    public bool forceOldVersionInvalidateRun;
+    public bool saveDebugData;
+    /// <summary>The features this build keeps off (weather, obstacles and traps, …); cleared on creation.</summary>
+    public bool futureFeatureOn = true;
+    /// <summary>Timing scale of battle delays and animations.</summary>
+    public float speedScale = DefaultSpeedScale;
+    public List<string> defeatedEncounter = new();
+    public VisibleCard? visibleCardTemplate;
+
+    public CSVLoader? csvLoader;
+    public MainMenu? mainMenu;
+    public AdventureMenu? adventureMenu;
+    public HeroMenu? heroMenu;
+    public PathMenu? pathMenu;
+    public BattleMenu? battleMenu;
+    public InfoMenu? infoMenu;
+    public EventMenu? eventMenu;
+    public DataControl? dataControl;
+    public AreaMenu? areaMenu;
+    public QuestMenu? questMenu;
+    public ProgressMenu? progressMenu;
+    public VictoryMenu? victoryMenu;
+    public DefeatMenu? defeatMenu;
+    public AftermathMenu? aftermathMenu;
+    public SettingsMenu? settingsMenu;
+    public AchievementsMenu? achievementsMenu;
+    public ShopMenu? shopMenu;
+    public ItemMenu? itemsMenu;
+    public DeckMenu? deckMenu;
+    public LevelUpMenu? levelUpMenu;
+    public CardChoiceMenu? cardChoiceMenu;
+    public ConfirmPopupView? confirmPopupView;
+    public ImageAndTextPopup? imageAndTextPopup;
+    public RulebookMenu? rulebookMenu;
+    public LibraryMenu? libraryMenu;
+    public CardViewerMenu? cardViewerMenu;
+    public PrivacyMenu? privacyMenu;
+    public CutsceneMenu? cutsceneMenu;
+    public LoadingMenu? loadingMenu;
+    public ChangeLogMenu? changeLogMenu;
+    public SteamLogic? steamLogic;
+    public LootMenu? lootMenu;
+
+    public SceneObject? initialBlockerPanel;
+    /// <summary>Swallows all pointer input while shown.</summary>
+    public SceneObject? inputBlockerPanel;
+    public bool tutorialFinished;
+    public bool cutSceneFinished;
+    public bool firstRun;
+    public string currentSeed = "";
+    /// <summary>The seed alphabet; a character's index in it is its digit value.</summary>
+    public string glyphs = DefaultGlyphs;
+
+    public CardTag? lootTag;
+    public CardTag? spellTag;
+    public CardTag? potionTag;
+    public CardTag? artifactTag;
+    public CardTag? treasureTag;
+    public CardTag? summonInFrontLikeMeleeTag;
+    public CardTag? evolveBlessingTag;
+    public CardTag? naughtyTag;
+    public CardTag? niceTag;
+
+    public Action? actionToPerformAfterBlockingPopup;
+    public string previousVersionText = "";
+
+    /// <summary>The platform's term store; without one every lookup answers its default.</summary>
+    [NotCloned] public ITermStore? termStore;
+    /// <summary>Closes the program; the executable supplies it.</summary>
+    [NotCloned] public Action? quitApplication;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        if (Scene is not null) Scene.TargetFrameRate = 60;
+        testMode = false;
+        saveDebugData = false;
+        futureFeatureOn = false;
+    }
+
+    // ---------------------------------------------------------------- localization
+
+    /// <summary>
+    /// The term's text in the current language, "\n" sequences turned into line breaks. A missing term, or one
+    /// whose text is its own key, gives <paramref name="defaultString"/>, or else the key.
+    /// </summary>
+    public string GetLocalizedString(string stringToLocalize, string? defaultString = null) =>
+        Lookup(stringToLocalize, defaultString, termStore?.CurrentLanguage);
+
+    /// <summary>The same lookup in Chinese whatever the interface language: the names that key the data tables.</summary>
+    public string GetChineseLocalizedString(string stringToLocalize, string? defaultString = null) =>
+        Lookup(stringToLocalize, defaultString, nameof(Languages.Chinese));
+
+    string Lookup(string key, string? defaultString, string? language)
+    {
+        var store = termStore;
+        if (store is not null && language is not null && store.ContainsTerm(key))
+        {
+            // A term without a text in this language reads as empty, which is not the key.
+            string translation = store.GetTranslation(key, language) ?? "";
+            if (translation != key) return translation.Replace("\\n", "\n");
+        }
+        return defaultString ?? key;
+    }
+
+    // ---------------------------------------------------------------- small services
+
+    /// <summary>Sends an analytics event (not in test mode) and always logs its name.</summary>
+    public void LogEvent(string eventString)
+    {
+        if (!testMode) Analytics.LogEvent(eventString);
+        Log.Info(eventString);
+    }
+
+    public int CountOfCardsInList(Card card, List<Card> cards)
+    {
+        int count = 0;
+        foreach (var other in cards)
+            if (other is not null && other.UniqueID == card.UniqueID) count++;
+        return count;
+    }
+
+    public string GetCardTypeStringForTags(List<CardTag> tags) => "";
+
+    public string GetBuildLabelText() => ApplicationInfo.Version;
+
+    public void ReportLeaderboardScores() { }
+
+    public void StopInput() => inputBlockerPanel.OrNone()?.SetActive(true);
+
+    public void AllowInput() => inputBlockerPanel.OrNone()?.SetActive(false);
+
+    public void ShowEnemyDeckPopup() => deckMenu.OrNone()?.ShowEnemyDeck();
+
+    public void ShowMyDeckPopup() => deckMenu.OrNone()?.ShowMyDeck();
+
+    public void QuitGame()
+    {
+        if (quitApplication is null) Log.Warning("QuitGame: nothing to quit in this run");
+        else quitApplication();
+    }
+}

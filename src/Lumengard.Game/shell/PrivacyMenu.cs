@@ -1,0 +1,3 @@
+namespace Lumengard.Game.Shell;
+
+public class PrivacyMenu : BasicMenu;

@@ -1,0 +1,12 @@
+using Lumengard.Engine;
+using Lumengard.Game.Progression;
+
+namespace Lumengard.Game.Shell;
+
+/// <summary>The storefront achievement bridge; this build has no storefront, so it does nothing.</summary>
+public class SteamLogic : Component
+{
+    public void SetAchievementComplete(Achievement achievement) { }
+    public void SyncAchievements() { }
+    public void ResetAchievements() { }
+}

@@ -1,0 +1,59 @@
+using Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Randomness;
+using Lumengard.Game.Battle;
+using Lumengard.Game.Progression;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Shell;
+using EngineScene = Lumengard.Engine.Scene;
+
+namespace Lumengard.Tests.Game;
+
+/// <summary>A fresh game scene, built as the game builds it, with the battle screen open and a battle running.</summary>
+public sealed class TestGame
+{
+    public EngineScene Scene { get; }
+    public MenuControl Control { get; }
+    public TestTerms Terms { get; } = new();
+    public AnalyticsLog Analytics { get; } = new();
+
+    public BattleMenu Battle => Control.battleMenu!;
+    public Player Player1 => Battle.player1!;
+    public Player PlayerAI => Battle.playerAI!;
+    public HeroMenu Hub => Control.heroMenu!;
+
+    TestGame(bool openBattle)
+    {
+        Scene = new EngineScene();
+        EngineScene.Active = Scene;
+        GameRandom.InitState(12345);
+        Control = GameSceneBuilder.Build(Scene, new GameSceneOptions
+        {
+            termStore = Terms,
+        });
+        Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
+        if (!openBattle) return;
+        Battle.ShowMenu();
+        Battle.inBattle = true;
+    }
+
+    public static TestGame Create(bool openBattle = true) => new(openBattle);
+
+    /// <summary>A recording listener under the battle screen (or under <paramref name="parent"/>), sharing <paramref name="into"/> if given.</summary>
+    public Heard Listen(SceneObject? parent = null, List<string>? into = null, string label = "")
+    {
+        var obj = Scene.CreateObject(label.Length == 0 ? "Listener" : label, parent ?? Battle.Owner);
+        var heard = obj.AddComponent<Heard>();
+        heard.label = label;
+        if (into is not null) heard.lines = into;
+        return heard;
+    }
+
+    /// <summary>A battle copy of <paramref name="template"/> for <paramref name="side"/>, put into <paramref name="zone"/> when given.</summary>
+    public T Copy<T>(Player side, T template, Zone? zone = null) where T : Card
+    {
+        var copy = (T)side.CreateCardInGameFromTemplate(template);
+        if (zone is not null) side.PutCardIntoZone(copy, zone);
+        return copy;
+    }
+}
