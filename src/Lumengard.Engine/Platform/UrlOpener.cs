@@ -120,7 +120,7 @@ public sealed class UrlOpener
         }
     }
 
-    // The refused text goes into the log; its control characters must not break the log line.
-    static string Printable(string? text) =>
+    /// <summary>The text with its control characters written as \uXXXX, so a refused address cannot break a log line.</summary>
+    internal static string Printable(string? text) =>
         text is null ? "" : string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 }

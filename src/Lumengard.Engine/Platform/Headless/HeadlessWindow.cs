@@ -50,7 +50,7 @@ public sealed class HeadlessWindow : IWindow
     {
         if (!UrlOpener.TryParse(url, out var uri, out var reason))
         {
-            Log.Warning($"Not opening an address: {reason}.");
+            Log.Warning($"Not opening '{UrlOpener.Printable(url)}': {reason}.");
             return;
         }
         OpenedUrls.Add(url);
