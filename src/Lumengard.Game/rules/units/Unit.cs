@@ -1,4 +1,5 @@
 using Lumengard.Engine;
+using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Game.Abilities;
 using Lumengard.Game.Battle;
@@ -31,10 +32,9 @@ public class Unit : Card
     public int moveCountThisTurn;
     public TargetValidator? summoningType;
     public List<Effect> currentEffects = new();
-    // Sounds are shared assets; the sound type comes with the audio layer.
-    public Asset? attackingSound;
-    public Asset? damagedSound;
-    public Asset? deathSound;
+    public SoundAsset? attackingSound;
+    public SoundAsset? damagedSound;
+    public SoundAsset? deathSound;
     /// <summary>Where <see cref="GetTile"/> last found the unit; kept after it leaves the board.</summary>
     public Tile? lastTile;
 
