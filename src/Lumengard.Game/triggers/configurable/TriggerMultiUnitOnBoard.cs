@@ -46,18 +46,27 @@ public class TriggerMultiUnitOnBoard : Trigger
     /// <summary>The own card handed on as the target unit; the hooks that need it do nothing without one.</summary>
     Unit? OwnUnit => GetCard().OrNone() as Unit;
 
-    /// <summary>The hooks whose target unit is the own card: in play, concerned, and the own card a unit.</summary>
-    void OnOwnCard(TriggerType type, bool onThisCard, Card? sourceCard)
+    /// <summary>The hooks whose target unit is the own card, once the value matched: in play, concerned, and the own card a unit.</summary>
+    void OnOwnCard(bool onThisCard, Card? sourceCard)
     {
-        if (!Is(type) || !InPlay() || !Concerns(onThisCard) || OwnUnit is not { } own) return;
+        if (!InPlay() || !Concerns(onThisCard) || OwnUnit is not { } own) return;
         CallAbilitiesBelow(sourceCard, own, 0, null);
     }
 
-    public override void BeforeInitialDraw() => OnOwnCard(TriggerType.BeforeInitialDraw, true, GetCard());
+    public override void BeforeInitialDraw()
+    {
+        if (Is(TriggerType.BeforeInitialDraw)) OnOwnCard(true, GetCard());
+    }
 
-    public override void GameStarted() => OnOwnCard(TriggerType.GameStarted, true, GetCard());
+    public override void GameStarted()
+    {
+        if (Is(TriggerType.GameStarted)) OnOwnCard(true, GetCard());
+    }
 
-    public override void GameEnded(bool victory) => OnOwnCard(TriggerType.GameEnded, true, GetCard());
+    public override void GameEnded(bool victory)
+    {
+        if (Is(TriggerType.GameEnded)) OnOwnCard(true, GetCard());
+    }
 
     public override void WeaponChanged(NewWeapon weaponTemplate, NewWeapon? oldWeapon, Hero hero)
     {
@@ -65,12 +74,15 @@ public class TriggerMultiUnitOnBoard : Trigger
         CallAbilitiesBelow(GetCard(), eventMustTriggerOnThisCard ? hero : null, 0, null);
     }
 
-    public override void TurnStarted(Player player) => OnOwnCard(TriggerType.TurnStarted, IsOwner(player), GetCard());
+    public override void TurnStarted(Player player)
+    {
+        if (Is(TriggerType.TurnStarted)) OnOwnCard(IsOwner(player), GetCard());
+    }
 
     public override void TurnEnded(Player player)
     {
-        if (triggerType == TriggerType.EndOfEnemyTurn) OnOwnCard(TriggerType.EndOfEnemyTurn, !IsOwner(player), GetCard());
-        else OnOwnCard(TriggerType.TurnEnded, IsOwner(player), GetCard());
+        if (Is(TriggerType.TurnEnded)) OnOwnCard(IsOwner(player), GetCard());
+        else if (Is(TriggerType.EndOfEnemyTurn)) OnOwnCard(!IsOwner(player), GetCard());
     }
 
     public override void BeforeEndTurn(Player player)
@@ -107,30 +119,37 @@ public class TriggerMultiUnitOnBoard : Trigger
             CallAbilitiesBelow(GetCard(), minion, 0, minion.GetTile());
     }
 
-    public override void CardDrawn(Card card) => OnOwnCard(TriggerType.CardDrawn, IsOwnCard(card), card);
+    public override void CardDrawn(Card card)
+    {
+        if (Is(TriggerType.CardDrawn)) OnOwnCard(IsOwnCard(card), card);
+    }
 
-    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles) => OnOwnCard(TriggerType.CardPlayed, IsOwnCard(card), card);
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
+    {
+        if (Is(TriggerType.CardPlayed)) OnOwnCard(IsOwnCard(card), card);
+    }
 
     public override void CardDiscarded(Card card, bool automaticDiscard)
     {
-        if (triggerType != TriggerType.PlayerCardDiscarded)
-        {
-            OnOwnCard(TriggerType.CardDiscarded, IsOwnCard(card), card);
-            return;
-        }
+        if (Is(TriggerType.CardDiscarded)) OnOwnCard(IsOwnCard(card), card);
         // The owner tested is this card's, not the discarded card's.
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
-        if (battle is not null && IsOwner(battle.player1.OrNone()))
-            OnOwnCard(TriggerType.PlayerCardDiscarded, IsOwnCard(card), card);
+        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.Instance?.battleMenu.OrNone()?.player1.OrNone()))
+            OnOwnCard(IsOwnCard(card), card);
     }
 
-    public override void CardRazed(Card card) => OnOwnCard(TriggerType.CardRazed, IsOwnCard(card), card);
+    public override void CardRazed(Card card)
+    {
+        if (Is(TriggerType.CardRazed)) OnOwnCard(IsOwnCard(card), card);
+    }
 
-    public override void CardExhausted(Card card, Zone? previousZone) => OnOwnCard(TriggerType.CardExhausted, IsOwnCard(card), card);
+    public override void CardExhausted(Card card, Zone? previousZone)
+    {
+        if (Is(TriggerType.CardExhausted)) OnOwnCard(IsOwnCard(card), card);
+    }
 
     public override void PlayerShuffledDeck(Player player)
     {
-        if (player.cardsInDeck.Count > 0) OnOwnCard(TriggerType.PlayerShuffledDeck, IsOwner(player), GetCard());
+        if (Is(TriggerType.PlayerShuffledDeck) && player.cardsInDeck.Count > 0) OnOwnCard(IsOwner(player), GetCard());
     }
 
     public override void UnitMoved(Unit unit, Tile? originalTile, Tile? destinationTile)
@@ -180,15 +199,15 @@ public class TriggerMultiUnitOnBoard : Trigger
 
     public override void UnitAttacks(Unit attacker, Unit? defender, Tile targetTile, bool initialAttack)
     {
-        if (!Enabled || !InPlay(artifactCounts: true)) return;
         bool asAttacker = triggerType == TriggerType.UnitAttacks || (triggerType == TriggerType.UnitAttacksInitialOnly && initialAttack);
+        if (!Enabled || (!asAttacker && triggerType != TriggerType.UnitIsAttacked) || !InPlay(artifactCounts: true)) return;
         if (asAttacker)
         {
             if (defender is not null && Concerns(IsOwnCard(attacker)))
                 CallAbilitiesBelow(attacker, defender, 0, defender.GetTile());
             return;
         }
-        if (triggerType != TriggerType.UnitIsAttacked || !Concerns(IsOwnCard(defender))) return;
+        if (!Concerns(IsOwnCard(defender))) return;
         if (defender is not null && GetEffect().OrNone()?.UniqueID == BlockedByBlockEffectId && defender.GetEffectsOfType<Block>().Count > 0)
             return;
         CallAbilitiesBelow(defender, attacker, 0, null);
@@ -202,7 +221,8 @@ public class TriggerMultiUnitOnBoard : Trigger
 
     public override void UnitDamaged(Unit unit, Ability? ability, int damageAmount, bool triggerUnitDamage)
     {
-        if (!Enabled || damageAmount <= 0 || !triggerUnitDamage || !InPlay()) return;
+        if (!Enabled || triggerType is not (TriggerType.UnitDamaged or TriggerType.HeroDestroyed)) return;
+        if (damageAmount <= 0 || !triggerUnitDamage || !InPlay()) return;
         bool acts = triggerType switch
         {
             TriggerType.UnitDamaged => Concerns(IsOwnCard(unit)),
