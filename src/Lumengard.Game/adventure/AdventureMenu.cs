@@ -1,3 +1,4 @@
+using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Adventure;
@@ -12,6 +13,9 @@ public class AdventureMenu : BasicMenu
     public AdventureItemEncounter? tutorialEncounter;
     public bool testEncounterOnly;
     public bool tutorialEncounterOnly;
+    /// <summary>The cards the area's shop items offer; <see cref="itemCardsForItemIndex"/> holds, in parallel, the map item each belongs to.</summary>
+    public List<Card> itemCards = new();
+    public List<int> itemCardsForItemIndex = new();
 
     /// <summary>The encounter being played: the test or tutorial battle while flagged, else the selected map item when it is one.</summary>
     public AdventureItemEncounter? GetCurrentAdventureItemEncounter()
@@ -21,6 +25,9 @@ public class AdventureMenu : BasicMenu
         if (selectedIndex >= 0 && selectedIndex < adventureItems.Count) return adventureItems[selectedIndex] as AdventureItemEncounter;
         return null;
     }
+
+    /// <summary>Records the map item that the card last added to <see cref="itemCards"/> belongs to.</summary>
+    public void addToItemCardsForItemIndex(int index) => itemCardsForItemIndex.Add(index);
 
     /// <summary>Refreshes the map when it is the top screen again. The map view comes with the run flow.</summary>
     public virtual void UpdateScreenIfOnTop() { }

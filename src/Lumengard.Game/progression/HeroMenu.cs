@@ -24,6 +24,11 @@ public class HeroMenu : BasicMenu
     public List<string> startOfBattleHandCardIDs = new();
     /// <summary>The run's difficulty level; 0 for none.</summary>
     public int ascensionMode;
+    /// <summary>The run mode in which the user's dead minions leave the run for the reaper merchant.</summary>
+    public bool reaperMode;
+    /// <summary>Damage dealt to the computer's side this run, the tutorial excepted.</summary>
+    public int damageDealtThisRun;
+    public List<HeroClass> heroClasses = new();
 
     public List<Card> allCards = new();
     public List<Card> originalAllCards = new();
@@ -60,6 +65,18 @@ public class HeroMenu : BasicMenu
         }
         return null;
     }
+
+    /// <summary>A new list of the available catalogue cards with the treasure tag that are unlocked.</summary>
+    public List<Card> GetAllUnlockedTreasures()
+    {
+        var tag = MenuControl.Instance?.treasureTag;
+        if (tag is null) return new List<Card>();
+        return allCards.FindAll(c => c.IsAlive() && c.cardTags.Contains(tag) && c.isCardUnlockedAndAvailable());
+    }
+
+    /// <summary>Whether an owned card of the run has the id of <paramref name="card"/>.</summary>
+    public bool DeckContainsCardTemplate(Card? card) =>
+        card is not null && cardsOwned.Exists(c => c.IsAlive() && c.UniqueID == card.UniqueID);
 
     public Effect? GetEffectByID(string uniqueID) => allEffects.Find(e => e.IsAlive() && e.UniqueID == uniqueID);
 
