@@ -290,12 +290,14 @@ public sealed class TextLayout
         Bounds = Rect.FromEdges(left, offsetY, right, offsetY + used);
     }
 
-    /// <summary>The shown text of a line.</summary>
+    /// <summary>The shown text of a line, without the spaces it ends in.</summary>
     public string LineText(int index)
     {
         var line = lines[index];
+        int end = line.End;
+        while (end > line.Start && LineBreaking.IsSpace(codepoints[end - 1])) end--;
         var sb = new StringBuilder();
-        for (int i = line.Start; i < line.End; i++) sb.Append(char.ConvertFromUtf32(codepoints[i]));
+        for (int i = line.Start; i < end; i++) sb.Append(char.ConvertFromUtf32(codepoints[i]));
         return sb.ToString();
     }
 
