@@ -16,6 +16,8 @@ sealed class UiScene
     public UiScene(float screenWidth = 1920, float screenHeight = 1080, string name = "canvas")
     {
         Canvas.ScreenSize = new Vector2(screenWidth, screenHeight);
+        // A camera of an earlier test's scene must not stand in for this scene's.
+        Camera.Main = null;
         Root = Scene.CreateObject(name);
         Canvas = Root.AddComponent<Canvas>();
     }
