@@ -31,11 +31,12 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController
 
     static bool missingFontLogged;
 
-    [NotCloned] TextLayout? shown, measured;
+    // The shown layout, and two measurements kept apart because layout groups ask for both every frame.
+    [NotCloned] TextLayout? shown, wrapped, unwrapped;
     [NotCloned] string? readText;
-    [NotCloned] bool readRich, measuredFresh;
-    [NotCloned] TextSettings shownSettings, measuredSettings;
-    [NotCloned] bool shownValid, measuredValid;
+    [NotCloned] bool readRich;
+    [NotCloned] TextSettings shownSettings, wrappedSettings, unwrappedSettings;
+    [NotCloned] bool shownValid, wrappedValid, unwrappedValid;
     [NotCloned] GlyphDraw[]? drawBuffer;
     [NotCloned] List<(FontAtlas Atlas, int Generation)>? required;
 
@@ -66,18 +67,24 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController
         var f = Font;
         if (f is null) { ReportMissingFont(); return Vector2.Zero; }
         Read();
-        var settings = new TextSettings(f, fontSize, new Vector2(width, float.PositiveInfinity),
-            Wrap: horizontalOverflow == HorizontalOverflow.Wrap && float.IsFinite(width),
-            LineSpacing: lineSpacing, Bold: bold);
-        measured ??= new TextLayout();
-        if (!measuredFresh) { measured.CopyTextFrom(shown!); measuredFresh = true; measuredValid = false; }
-        if (!measuredValid || measuredSettings != settings)
+        bool wraps = horizontalOverflow == HorizontalOverflow.Wrap && float.IsFinite(width);
+        var settings = new TextSettings(f, fontSize, new Vector2(wraps ? width : float.PositiveInfinity, float.PositiveInfinity),
+            Wrap: wraps, LineSpacing: lineSpacing, Bold: bold);
+        return wraps ? Measure(ref wrapped, ref wrappedSettings, ref wrappedValid, settings)
+                     : Measure(ref unwrapped, ref unwrappedSettings, ref unwrappedValid, settings);
+    }
+
+    Vector2 Measure(ref TextLayout? layout, ref TextSettings last, ref bool valid, in TextSettings settings)
+    {
+        if (layout is null) { layout = new TextLayout(); valid = false; }
+        if (!valid) layout.CopyTextFrom(shown!);
+        if (!valid || last != settings)
         {
-            measured.Layout(settings);
-            measuredSettings = settings;
-            measuredValid = true;
+            layout.Layout(settings);
+            last = settings;
+            valid = true;
         }
-        return measured.Size;
+        return layout.Size;
     }
 
     public float PreferredWidth => GetPreferredSize().X;
@@ -102,8 +109,7 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController
         readText = text ?? "";
         readRich = richText;
         shown.SetText(readText, richText);
-        shownValid = false;
-        measuredFresh = false;
+        shownValid = wrappedValid = unwrappedValid = false;
         required?.Clear();
     }
 
