@@ -75,8 +75,9 @@ public class LayoutGroupTests
         var a = Child(group, 150, minWidth: 50);
         var b = Child(group, 150, minWidth: 50);
         group.GetComponent<HorizontalLayoutGroup>()!.Apply();
-        Assert.Equal(100, RectOf(a).Width);
-        Assert.Equal(new Rect(100, 0, 100, 0), RectOf(b) with { Height = 0 });
+        // Preferred 300 in all, minimum 100, room for 200: halfway from minimum to preferred.
+        Assert.Equal((0f, 100f), (RectOf(a).X, RectOf(a).Width));
+        Assert.Equal((100f, 100f), (RectOf(b).X, RectOf(b).Width));
     }
 
     [Fact]
