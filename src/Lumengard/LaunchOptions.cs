@@ -15,6 +15,7 @@ public sealed record LaunchOptions
           --headless         run without a window (no drawing; frames run as fast as possible on a 1/60 s step)
           --data-dir DIR     keep saves and preferences in DIR instead of the per-user data folder
           --seed S           start the random generator from the integer S
+          --script FILE      play the timed pointer and key actions of FILE instead of reading the devices
           --help             show this text
         """;
 
@@ -23,6 +24,7 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
+    public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
@@ -66,6 +68,10 @@ public sealed record LaunchOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, name, inline, out var path, out error)) return false;
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--script":
+                    if (!TakeValue(args, ref i, name, inline, out var script, out error)) return false;
+                    options = options with { ScriptPath = script };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, name, inline, out var dir, out error)) return false;

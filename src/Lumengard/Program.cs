@@ -1,6 +1,10 @@
 using Lumengard.Engine;
+using Lumengard.Engine.Audio;
+using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
@@ -8,6 +12,7 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.Content;
+using Lumengard.Game.Shell;
 
 namespace Lumengard;
 
@@ -63,15 +68,37 @@ public static class Program
             return ExitFailure;
         }
 
+        InputScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            try { script = InputScript.Load(scriptPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
+            {
+                errors.WriteLine($"Lumengard cannot play the input script: {e.Message}");
+                return ExitFailure;
+            }
+        }
+
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        ResourceManager.Textures = platform.Textures;
         UseForInterface(font, platform);
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
+        Screen.Current = new Screen(platform.Window, scene);
+        EffectTextures.Loader = platform.Textures;
+        using var audio = AudioSystem.For(scene);
+        audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
         FirstScene.Build(scene, font);
 
-        var loop = new FrameLoop(platform, scene) { ClearColor = FirstScene.Background };
+        ScriptedInput? scripted = null;
+        if (script is not null)
+        {
+            scripted = ScriptedInput.OnSceneClock(script, scene);
+            scripted.QuitRequested += platform.Window.Close;
+        }
+        var loop = new FrameLoop(platform, scene, scripted) { ClearColor = FirstScene.Background };
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);

@@ -32,6 +32,8 @@ public sealed class Resources
         Root = Path.GetFullPath(root);
         Types = types ?? ContentTypeRegistry.Default;
         index = new ContentIndex(Root);
+        // Engine value kinds every content folder can use.
+        converters.Add(new Audio.SoundAssetConverter());
     }
 
     /// <summary>The game's resources, in <see cref="ContentPaths.Root"/> on first use; tests may replace it.</summary>

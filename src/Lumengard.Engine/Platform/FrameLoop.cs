@@ -1,10 +1,12 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Input;
 
 namespace Lumengard.Engine.Platform;
 
 /// <summary>
-/// Runs frames: read input, tick the scene, draw it. With a window each frame takes the time it took (capped,
-/// so a stalled window does not fast-forward the game); headless every frame is the window's fixed step.
+/// Runs frames: tick the scene (whose input system reads the input first), draw it. With a window each frame takes
+/// the time it took (capped, so a stalled window does not fast-forward the game); headless every frame is the
+/// window's fixed step.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -16,10 +18,12 @@ public sealed class FrameLoop
     readonly SceneRenderer sceneRenderer = new();
     int appliedFrameRate = -1;
 
-    public FrameLoop(IPlatform platform, Scene scene)
+    /// <summary>The scene's <see cref="InputSystem"/> (made if missing) reads <paramref name="input"/>, or the platform's device when null.</summary>
+    public FrameLoop(IPlatform platform, Scene scene, IInputDevice? input = null)
     {
         this.platform = platform;
         this.scene = scene;
+        InputSystem.Of(scene).Device = input ?? platform.Input;
     }
 
     public Color ClearColor { get; set; } = Color.Black;
@@ -48,7 +52,6 @@ public sealed class FrameLoop
             appliedFrameRate = scene.TargetFrameRate;
             window.TargetFrameRate = appliedFrameRate;
         }
-        platform.Input.Update();
         // Interface layout and pointer hits this frame use the window as it is now.
         UI.Canvas.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
         float dt = window.FrameTime;

@@ -33,6 +33,6 @@ public interface IWindow
     /// <summary>The version text of the build, e.g. "0.1.0".</summary>
     string ApplicationVersion { get; }
 
-    /// <summary>Opens an address in the system's browser; headless only logs it.</summary>
+    /// <summary>Opens an http or https address in the system's browser (others are refused, see <see cref="UrlOpener"/>); headless only logs it.</summary>
     void OpenUrl(string url);
 }

@@ -121,8 +121,9 @@ internal static class Cloner
                 return copy;
             }
         }
-        // A plain data object or a struct holding references: copy it member by member.
-        var clone = memberwiseClone.Invoke(value, null)!;
+        // A plain data object or a struct holding references: copy it member by member. A class starts blank, so
+        // its [NotCloned] fields begin at their default as on components instead of sharing the source's value.
+        var clone = type.IsValueType ? memberwiseClone.Invoke(value, null)! : RuntimeHelpers.GetUninitializedObject(type);
         if (!type.IsValueType) map[value] = clone;
         CopyFields(value, clone, map, typeof(object));
         return clone;

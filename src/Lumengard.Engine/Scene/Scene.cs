@@ -4,7 +4,7 @@ namespace Lumengard.Engine;
 
 /// <summary>
 /// The running tree of objects, its clock and its timers. Everything runs on the thread that calls
-/// <see cref="Tick"/>. A frame: pending starts, component updates in tree order, systems, due timers.
+/// <see cref="Tick"/>. A frame: systems' frame start, pending starts, component updates in tree order, systems, due timers.
 /// </summary>
 public sealed class Scene
 {
@@ -31,7 +31,12 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => roots;
 
     public void AddSystem(ISceneSystem system) => systems.Add(system);
-    public T? GetSystem<T>() where T : class, ISceneSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, ISceneSystem
+    {
+        foreach (var system in systems)
+            if (system is T found) return found;
+        return null;
+    }
 
     // ---------------------------------------------------------------- creation
 
@@ -194,6 +199,11 @@ public sealed class Scene
         DeltaTime = (float)(time - Time);
         Time = time;
         FrameCount++;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].BeginFrame(this); }
+            catch (Exception e) { Log.Exception(e, $"{systems[i].GetType().Name}.BeginFrame"); }
+        }
         RunStarts();
         foreach (var root in roots.ToArray())
         {

@@ -8,9 +8,9 @@ namespace Lumengard.Engine.UI;
 /// the screen: the scale blends the width and height ratios (<see cref="matchWidthOrHeight"/> 0 = width, 1 = height)
 /// geometrically, so the layout keeps its proportions on any window. Higher <see cref="sortingOrder"/> draws on top;
 /// equal orders draw in tree order.
-/// A canvas inside another one is an ordinary element of it, drawn with it, unless it sets
-/// <see cref="overrideSorting"/>: then its subtree is drawn separately at its own <see cref="sortingOrder"/>,
-/// compared with every other canvas of the scene (absolute, not relative to its parent), in its parent's space.
+/// A canvas inside another one draws its subtree separately at its own <see cref="sortingOrder"/>, compared with every
+/// other canvas of the scene (absolute, not relative to its parent), in its parent's space; with
+/// <see cref="overrideSorting"/> off it is an ordinary element of its parent canvas, drawn with it in tree order.
 /// In <see cref="CanvasRenderMode.WorldSpace"/> the canvas is a rectangle in the world (its <see cref="UIRect"/> size,
 /// else the reference resolution, about its pivot at the object's position; one canvas unit is one world unit
 /// times the object's scale, y turned up) drawn through <see cref="worldCamera"/> or <see cref="Camera.Main"/>.
@@ -20,7 +20,7 @@ public sealed class Canvas : Component, IRenderable
     public Vector2 referenceResolution = new(1920, 1080);
     public float matchWidthOrHeight = 0.5f;
     public int sortingOrder;
-    public bool overrideSorting;
+    public bool overrideSorting = true;
     public CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpace;
     /// <summary>The camera of a world-space canvas; none means <see cref="Camera.Main"/>.</summary>
     public Camera? worldCamera;
@@ -41,6 +41,17 @@ public sealed class Canvas : Component, IRenderable
                 root = above;
             return root;
         }
+    }
+
+    /// <summary>
+    /// The canvas whose turn draws the element: the nearest at or above it that is a root, sorts on its own, or is
+    /// disabled (then nothing under it draws); none when the element is not under a canvas.
+    /// </summary>
+    public static Canvas? DrawnWith(SceneObject element)
+    {
+        for (var o = element; o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } c && (!c.Enabled || c.overrideSorting || c.IsRoot)) return c;
+        return null;
     }
 
     /// <summary>The root canvas of an interface element, or none when it is not under a canvas.</summary>

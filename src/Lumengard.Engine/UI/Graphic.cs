@@ -13,16 +13,28 @@ public abstract class Graphic : Component, Tweens.ITintable
     public bool raycastTarget = true;
 
     /// <summary>
-    /// Whether a canvas-space point hits this graphic: inside its rectangle by default, and never where a
-    /// <see cref="RectMask"/> above it cuts it away.
+    /// Multiplied into <see cref="color"/> by the control this graphic belongs to (hover, pressed, disabled), so a
+    /// control's state never overwrites the authored colour.
     /// </summary>
-    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint) =>
-        Layout.ContainsCanvasPoint(Owner, canvasPoint) && !RectMask.Hides(Owner, canvasPoint);
+    public Color stateTint = Color.White;
+
+    /// <summary>Whether a canvas-space point hits this graphic (its rectangle by default).</summary>
+    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint) => Layout.ContainsCanvasPoint(Owner, canvasPoint);
 
     Color Tweens.ITintable.Color { get => color; set => color = value; }
 
-    /// <summary>The colour multiplied by every opacity group above it.</summary>
-    public Color EffectiveColor => color.WithAlpha(color.A * OpacityGroup.EffectiveAlpha(Owner));
+    /// <summary>The colour times the control's state tint, its alpha multiplied by every opacity group above it.</summary>
+    public Color EffectiveColor
+    {
+        get
+        {
+            var c = color * stateTint;
+            return c.WithAlpha(c.A * OpacityGroup.EffectiveAlpha(Owner));
+        }
+    }
+
+    /// <summary>The colour to draw with, before the opacity groups (which the draw context applies).</summary>
+    protected Color DrawColor => color * stateTint;
 
     /// <summary>Draws the graphic in its rectangle; the context carries the transform to the screen and the group alpha.</summary>
     protected internal virtual void Draw(UIDrawContext context) { }

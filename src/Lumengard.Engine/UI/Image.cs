@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI;
 
@@ -8,9 +9,10 @@ namespace Lumengard.Engine.UI;
 /// that colour. Simple images stretch (or keep the sprite's proportions, centred, with <see cref="preserveAspect"/>);
 /// sliced ones keep the sprite's border corners at their size (sprite pixels divided by
 /// <see cref="pixelsPerUnitMultiplier"/>, shrunk when the rectangle is smaller) and stretch the rest; filled ones show
-/// <see cref="fillAmount"/> of the picture, cut along a side or swept round the centre.
+/// <see cref="fillAmount"/> of the picture, cut along a side or swept round the centre. As a picture widget it takes a
+/// sprite, or a bare texture (shown whole).
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, IPictureDisplay
 {
     public Sprite? sprite;
     public ImageType type = ImageType.Simple;
@@ -21,6 +23,24 @@ public sealed class Image : Graphic, ILayoutElement
     public int fillOrigin;
     public bool fillClockwise = true;
     public float pixelsPerUnitMultiplier = 1f;
+
+    object? IPictureDisplay.Picture
+    {
+        get => sprite;
+        set => sprite = value switch
+        {
+            null => null,
+            Sprite s => s,
+            Texture t => Sprite.Create(t),
+            _ => Unsupported(value),
+        };
+    }
+
+    Sprite? Unsupported(object value)
+    {
+        Diagnostics.Log.Warning($"Image '{Owner.Path}' cannot show a {value.GetType().Name}; it shows sprites and textures.");
+        return sprite;
+    }
 
     /// <summary>Gives the rectangle the sprite's size in pixels.</summary>
     public void SetNativeSize()
@@ -34,7 +54,7 @@ public sealed class Image : Graphic, ILayoutElement
 
     protected internal override void Draw(UIDrawContext context)
     {
-        var tint = context.Tint(color);
+        var tint = context.Tint(DrawColor);
         if (tint.A <= 0) return;
         var rect = context.Rect;
         var s = sprite is { IsValid: true } ? sprite : null;

@@ -11,8 +11,40 @@ namespace Lumengard.Engine.UI;
 /// </summary>
 public static class Layout
 {
+    // Per thread, as tests lay out scenes side by side.
+    [ThreadStatic] static Dictionary<SceneObject, Rect>? memoRects;
+    [ThreadStatic] static Dictionary<SceneObject, Matrix3x2>? memoMatrices;
+    [ThreadStatic] static int memoDepth;
+
+    /// <summary>
+    /// Until the returned scope is disposed, each object's rectangle and canvas matrix are worked out once and then
+    /// remembered: for a pass that reads many elements and moves none (finding what is under the pointer, drawing).
+    /// Without it, each query walks up the tree again for every ancestor.
+    /// </summary>
+    public static LayoutMemoScope Memoize()
+    {
+        memoRects ??= new Dictionary<SceneObject, Rect>(ReferenceEqualityComparer.Instance);
+        memoMatrices ??= new Dictionary<SceneObject, Matrix3x2>(ReferenceEqualityComparer.Instance);
+        memoDepth++;
+        return new LayoutMemoScope();
+    }
+
+    internal static void EndMemo()
+    {
+        if (memoDepth == 0 || --memoDepth > 0) return;
+        memoRects!.Clear();
+        memoMatrices!.Clear();
+    }
+
     /// <summary>The rectangle of the object in the space of its parent element.</summary>
     public static Rect LocalRect(SceneObject obj)
+    {
+        if (memoDepth == 0) return ComputeLocalRect(obj);
+        if (memoRects!.TryGetValue(obj, out var known)) return known;
+        return memoRects[obj] = ComputeLocalRect(obj);
+    }
+
+    static Rect ComputeLocalRect(SceneObject obj)
     {
         var canvas = obj.GetComponent<Canvas>();
         if (canvas is not null && (canvas.IsRoot || obj.Parent is null)) return canvas.RootRect;
@@ -26,6 +58,13 @@ public static class Layout
 
     /// <summary>Maps points of this object's rectangle space into canvas space.</summary>
     public static Matrix3x2 ToCanvas(SceneObject obj)
+    {
+        if (memoDepth == 0) return ComputeToCanvas(obj);
+        if (memoMatrices!.TryGetValue(obj, out var known)) return known;
+        return memoMatrices[obj] = ComputeToCanvas(obj);
+    }
+
+    static Matrix3x2 ComputeToCanvas(SceneObject obj)
     {
         var canvas = obj.GetComponent<Canvas>();
         if (obj.Parent is null || (canvas is not null && canvas.IsRoot)) return Matrix3x2.Identity;

@@ -15,9 +15,12 @@ public class View : Component
     public bool startShown;
 
     [NotCloned] ViewState state = ViewState.Hidden;
+    [NotCloned] ViewState previousState = ViewState.Hidden;
     [NotCloned] TimerHandle? transition;
 
     public ViewState State => state;
+    /// <summary>The state before the last change: animations tell a show from hidden apart from a hide turned back.</summary>
+    public ViewState PreviousState => previousState;
     public bool IsShown => state == ViewState.Shown;
 
     /// <summary>Raised after every state change.</summary>
@@ -38,7 +41,25 @@ public class View : Component
         SetState(ViewState.Showing);
         float duration = showDuration;
         foreach (var anim in Owner.GetComponents<IViewAnimation>()) duration = Math.Max(duration, anim.PlayShow(this));
-        transition = Schedule(duration, () => SetState(ViewState.Shown));
+        transition = Schedule(duration, FinishShow);
+    }
+
+    /// <summary>Shows the view, skipping the animation when <paramref name="instantly"/> is set.</summary>
+    public void Show(bool instantly)
+    {
+        if (!instantly) { Show(); return; }
+        if (state == ViewState.Shown) return;
+        transition?.Cancel();
+        transition = null;
+        if (!Owner.ActiveSelf) Owner.SetActive(true);
+        if (state != ViewState.Showing) SetState(ViewState.Showing);
+        FinishShow();
+    }
+
+    void FinishShow()
+    {
+        foreach (var anim in Owner.GetComponents<IViewAnimation>()) anim.Stop(this, shown: true);
+        SetState(ViewState.Shown);
     }
 
     public void Hide(bool instantly = false)
@@ -47,7 +68,6 @@ public class View : Component
         transition?.Cancel();
         if (instantly)
         {
-            foreach (var anim in Owner.GetComponents<IViewAnimation>()) anim.Stop(this, shown: false);
             FinishHide();
             return;
         }
@@ -60,6 +80,7 @@ public class View : Component
 
     void FinishHide()
     {
+        foreach (var anim in Owner.GetComponents<IViewAnimation>()) anim.Stop(this, shown: false);
         SetState(ViewState.Hidden);
         if (deactivateWhenHidden) Owner.SetActive(false);
     }
@@ -72,6 +93,7 @@ public class View : Component
 
     void SetState(ViewState next)
     {
+        previousState = state;
         state = next;
         StateChanged?.Invoke(this, next);
     }
@@ -80,7 +102,13 @@ public class View : Component
 /// <summary>How a view looks while it shows and hides; answers how long it takes.</summary>
 public interface IViewAnimation
 {
+    /// <summary>Starts the show animation (the view is already Showing); returns its length in seconds.</summary>
     float PlayShow(View view);
+    /// <summary>Starts the hide animation (the view is already Hiding); returns its length in seconds.</summary>
     float PlayHide(View view);
+    /// <summary>
+    /// The transition has ended, on time or cut short: stop animating and leave the view as it looks when
+    /// <paramref name="shown"/> or hidden. Called before the view reports its new state.
+    /// </summary>
     void Stop(View view, bool shown);
 }

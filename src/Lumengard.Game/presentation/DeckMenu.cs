@@ -9,9 +9,12 @@ public class DeckMenu : BasicMenu
 {
     /// <summary>The cards of the current show, in order.</summary>
     public List<Card> cardsToShow = new();
+    /// <summary>The title of the current show. The rules read it: the enemy's deck shows the enemy's stronger minions.</summary>
+    public string titleText = "";
 
     public void ShowDeck(List<Card> cardsToBeShown, string titleString)
     {
+        titleText = titleString;
         cardsToShow.Clear();
         cardsToShow.AddRange(cardsToBeShown);
         ShowMenu();

@@ -9,6 +9,10 @@ public class HeroMenu : BasicMenu
 {
     /// <summary>The run's hero unit, living across battles; none before a run.</summary>
     public Hero? hero;
+    /// <summary>The text of the hero screen's name label; kept here until that screen shows it.</summary>
+    public string heroNameText = "";
+    /// <summary>The run hero's name, shown for the run's hero and its battle copies.</summary>
+    public string HeroName => heroNameText;
     public bool isAlive;
     public int initialMana;
     public int drawsPerTurn;
@@ -18,12 +22,18 @@ public class HeroMenu : BasicMenu
     /// <summary>Items taken into battle: artifacts and potions.</summary>
     public List<Card> artifactsEquipped = new();
     public List<string> startOfBattleHandCardIDs = new();
+    /// <summary>The run's difficulty level; 0 for none.</summary>
+    public int ascensionMode;
 
     public List<Card> allCards = new();
     public List<Card> originalAllCards = new();
     public List<Card> enemyCards = new();
     public List<Effect> allEffects = new();
+    /// <summary>The catalogue cards that need an unlock, in catalogue order.</summary>
+    public List<Card> unlockableCards = new();
     public List<string> startingCardsUnlockedNames = new();
+    /// <summary>The drop-rate table: one array of cells per line; cell 0 holds a card's id.</summary>
+    public List<string[]> dropRateLines = new();
 
     public bool isLocked(Card card)
     {
@@ -38,6 +48,18 @@ public class HeroMenu : BasicMenu
     public Card? GetCardByID(string uniqueID) =>
         originalAllCards.Find(c => c.IsAlive() && c.UniqueID == uniqueID)
         ?? enemyCards.Find(c => c.IsAlive() && c.UniqueID == uniqueID);
+
+    /// <summary>The available card whose upgrade is <paramref name="card"/> (matched by id), or none.</summary>
+    public Card? GetLowerLevelCard(Card? card)
+    {
+        if (card is null) return null;
+        foreach (var candidate in allCards)
+        {
+            var upgrade = candidate.OrNone()?.upgradeCard.OrNone();
+            if (upgrade is not null && upgrade.UniqueID == card.UniqueID) return candidate;
+        }
+        return null;
+    }
 
     public Effect? GetEffectByID(string uniqueID) => allEffects.Find(e => e.IsAlive() && e.UniqueID == uniqueID);
 

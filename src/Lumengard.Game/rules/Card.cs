@@ -10,7 +10,7 @@ namespace Lumengard.Game.Rules;
 /// A card: a catalogue template, an owned copy of the run, or a battle copy owned by a <see cref="Player"/>.
 /// Only battle copies have zones; a zone is computed from the owner's lists on every query, never stored.
 /// </summary>
-public class Card : CollectibleItem
+public partial class Card : CollectibleItem
 {
     public Player? player;
     public Card? cardTemplate;
@@ -138,8 +138,10 @@ public class Card : CollectibleItem
         if (battle is { inBattle: true })
         {
             // Intermediate amounts stay unclamped: -2 then +3 must give 1.
-            foreach (var modifier in battle.Owner.GetComponentsInChildren<CostsModifier>())
-                if (modifier.Enabled) amount = modifier.ModifyAmount(this, amount);
+            // Indexed, not foreach over the interface: a repeated query allocates nothing.
+            var members = battle.Owner.GetComponentsInChildren<CostsModifier>();
+            for (int i = 0; i < members.Count; i++)
+                if (members[i].Enabled) amount = members[i].ModifyAmount(this, amount);
         }
         return amount < 0 ? 0 : amount;
     }

@@ -37,5 +37,5 @@ public abstract class CollectibleItem : Component
         return alternate && alternateSprite is not null ? alternateSprite : sprite;
     }
 
-    public virtual string GetIDForOrderedList() => UniqueID;
+    public virtual string GetIDForOrderedList() => OrderingId.ForItem(UniqueID);
 }

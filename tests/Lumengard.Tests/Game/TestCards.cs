@@ -30,9 +30,13 @@ public static class TestCards
         return minion;
     }
 
-    public static Hero Hero(string id, int power = 1, int hp = 20)
+    public static Hero Hero(string id, int power = 1, int hp = 20) => Hero<Hero>(id, power, hp);
+
+    public static LargeHero LargeHero(string id, int power = 1, int hp = 20) => Hero<LargeHero>(id, power, hp);
+
+    static T Hero<T>(string id, int power, int hp) where T : Hero, new()
     {
-        var hero = Template<Hero>(id, 0);
+        var hero = Template<T>(id, 0);
         hero.initialPower = power;
         hero.initialHP = hp;
         hero.currentPower = power;

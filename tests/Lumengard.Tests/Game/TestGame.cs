@@ -21,6 +21,7 @@ public sealed class TestGame
     public Player Player1 => Battle.player1!;
     public Player PlayerAI => Battle.playerAI!;
     public HeroMenu Hub => Control.heroMenu!;
+    public BoardMenu Board => Battle.boardMenu!;
 
     TestGame(bool openBattle)
     {
@@ -32,6 +33,7 @@ public sealed class TestGame
             termStore = Terms,
         });
         Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
+        Battle.summoningSickEffectTemplate = TestCards.Effect<SummoningSick>("SummoningSick");
         if (!openBattle) return;
         Battle.ShowMenu();
         Battle.inBattle = true;
@@ -47,6 +49,24 @@ public sealed class TestGame
         heard.label = label;
         if (into is not null) heard.lines = into;
         return heard;
+    }
+
+    /// <summary>Rebuilds the board map with four rows of <paramref name="columns"/> tiles.</summary>
+    public TestGame WithColumns(int columns)
+    {
+        Board.totalActiveTiles = 4 * columns;
+        Board.SetupBoard();
+        return this;
+    }
+
+    public Tile Tile(int index) => Board.tiles[index];
+
+    /// <summary>A battle copy of <paramref name="template"/> standing on the board at <paramref name="tile"/>, placed without any announcement.</summary>
+    public T Place<T>(Player side, T template, int tile) where T : Unit
+    {
+        var unit = Copy(side, template, Battle.board);
+        unit.MoveToTile(Tile(tile));
+        return unit;
     }
 
     /// <summary>A battle copy of <paramref name="template"/> for <paramref name="side"/>, put into <paramref name="zone"/> when given.</summary>

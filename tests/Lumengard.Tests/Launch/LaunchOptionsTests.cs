@@ -29,6 +29,15 @@ public class LaunchOptionsTests
         Assert.Equal(seed, o.Seed);
     }
 
+    [Fact]
+    public void Reads_the_input_script_path()
+    {
+        Assert.True(LaunchOptions.TryParse(Split("--headless --script flows/title.txt"), out var o, out var error), error);
+        Assert.Equal("flows/title.txt", o.ScriptPath);
+        Assert.False(LaunchOptions.TryParse(Split("--script"), out _, out error));
+        Assert.Contains("--script needs a value", error);
+    }
+
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("frames", "Unknown option 'frames'")]

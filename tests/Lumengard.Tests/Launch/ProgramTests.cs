@@ -1,5 +1,6 @@
 using Lumengard;
 using Lumengard.Engine.Platform;
+using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Launch;
 
@@ -41,5 +42,33 @@ public class ProgramTests
             Assert.True(File.Exists(Path.Combine(dataDir, "logs", "lumengard.log")));
         }
         finally { TestEnvironment.Init(); }
+    }
+
+    [Fact]
+    public void A_headless_run_plays_its_input_script_until_the_script_quits()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("flow.txt");
+        File.WriteAllText(path, "move 10 10\nclick\nkey escape\n0.25 quit\n");
+        var errors = new StringWriter();
+
+        int code = Program.Run(new[] { "--headless", "--script", path, "--seed", "1" }, new StringWriter(), errors, hasDisplay: false);
+
+        Assert.Equal(Program.ExitOk, code);
+        Assert.Equal("", errors.ToString());
+    }
+
+    [Fact]
+    public void A_broken_input_script_stops_the_start_with_its_line()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("flow.txt");
+        File.WriteAllText(path, "move 10 10\nhover\n");
+        var errors = new StringWriter();
+
+        int code = Program.Run(new[] { "--headless", "--frames", "1", "--script", path }, new StringWriter(), errors, hasDisplay: false);
+
+        Assert.Equal(Program.ExitFailure, code);
+        Assert.Contains($"{path}:2: unknown action 'hover'", errors.ToString());
     }
 }

@@ -5,7 +5,6 @@ namespace Lumengard.Engine.Platform.Headless;
 /// <summary>A window that exists only as numbers: frames take a fixed step and nothing waits.</summary>
 public sealed class HeadlessWindow : IWindow
 {
-    static readonly Resolution[] resolutions = { new(1280, 720), new(1366, 768), new(1600, 900), new(1920, 1080) };
     int pendingResize = -1;
 
     public HeadlessWindow(int width = 1280, int height = 720, string title = "Lumengard")
@@ -20,7 +19,10 @@ public sealed class HeadlessWindow : IWindow
     public int Height { get; private set; }
     public bool WasResized { get; private set; }
     public bool IsFullscreen { get; private set; }
-    public IReadOnlyList<Resolution> Resolutions => resolutions;
+
+    /// <summary>The monitor it pretends to be on, 1920 × 1080 unless a test sets another.</summary>
+    public Resolution MonitorSize { get; set; } = new(1920, 1080);
+    public IReadOnlyList<Resolution> Resolutions => Resolution.Offered(MonitorSize.Width, MonitorSize.Height, new Resolution(Width, Height));
     public bool ShouldClose { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
 
@@ -29,7 +31,7 @@ public sealed class HeadlessWindow : IWindow
     public float FrameTime => FixedStep;
     public string ApplicationVersion => ApplicationInfo.Version;
 
-    /// <summary>Every address <see cref="OpenUrl"/> was asked to open, for tests.</summary>
+    /// <summary>Every address <see cref="OpenUrl"/> accepted (http and https only), as it was given, for tests.</summary>
     public List<string> OpenedUrls { get; } = new();
 
     public void SetSize(int width, int height)
@@ -46,8 +48,13 @@ public sealed class HeadlessWindow : IWindow
 
     public void OpenUrl(string url)
     {
+        if (!UrlOpener.TryParse(url, out var uri, out var reason))
+        {
+            Log.Warning($"Not opening '{UrlOpener.Printable(url)}': {reason}.");
+            return;
+        }
         OpenedUrls.Add(url);
-        Log.Info($"Open URL (headless): {url}");
+        Log.Info($"Open URL (headless): {UrlOpener.AddressOf(uri)}");
     }
 
     /// <summary>Called by the frame loop at the start of each frame: a resize shows for exactly one frame.</summary>

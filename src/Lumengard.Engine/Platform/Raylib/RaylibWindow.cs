@@ -6,12 +6,6 @@ namespace Lumengard.Engine.Platform.Raylib;
 /// <summary>The desktop window. Made by <see cref="RaylibPlatform"/>, which opens it.</summary>
 public sealed class RaylibWindow : IWindow
 {
-    static readonly Resolution[] commonSizes =
-    {
-        new(1024, 576), new(1280, 720), new(1366, 768), new(1600, 900), new(1920, 1080),
-        new(2560, 1440), new(3200, 1800), new(3840, 2160),
-    };
-
     string title;
     int targetFrameRate;
     bool closeRequested;
@@ -49,12 +43,7 @@ public sealed class RaylibWindow : IWindow
         get
         {
             int monitor = GetCurrentMonitor();
-            int maxWidth = GetMonitorWidth(monitor), maxHeight = GetMonitorHeight(monitor);
-            var fitting = commonSizes.Where(r => r.Width <= maxWidth && r.Height <= maxHeight).ToList();
-            var native = new Resolution(maxWidth, maxHeight);
-            if (maxWidth > 0 && maxHeight > 0 && !fitting.Contains(native)) fitting.Add(native);
-            if (fitting.Count == 0) fitting.Add(new Resolution(Width, Height));
-            return fitting.OrderBy(r => r.Width).ThenBy(r => r.Height).ToArray();
+            return Resolution.Offered(GetMonitorWidth(monitor), GetMonitorHeight(monitor), new Resolution(Width, Height));
         }
     }
 
@@ -70,5 +59,6 @@ public sealed class RaylibWindow : IWindow
     public float FrameTime => GetFrameTime();
     public string ApplicationVersion => ApplicationInfo.Version;
 
-    public void OpenUrl(string url) => OpenURL(url);
+    // raylib's own OpenURL hands the address to a command shell; ours never does.
+    public void OpenUrl(string url) => UrlOpener.System.Open(url);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI;
 
@@ -12,8 +14,9 @@ namespace Lumengard.Engine.UI;
 /// <see cref="minSize"/> that fits; auto size makes the rectangle take the text's size. The text is read once per
 /// change and laid out again only when it, a setting or the rectangle changes. Glyphs are drawn from the atlas of the
 /// canvas's pixel size, so text is sharp at rest and a scale tween only stretches it. Bold draws twice, one pixel apart.
+/// As a label widget its text is <see cref="text"/>; it places a text field's caret.
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement, ISizeController
+public sealed class Text : Graphic, ILayoutElement, ISizeController, ILabelDisplay, ICaretLocator
 {
     public string text = "";
     public FontSource? font;
@@ -87,6 +90,47 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController
         return layout.Size;
     }
 
+    string ILabelDisplay.Text { get => text; set => text = value ?? ""; }
+
+    /// <summary>The caret before UTF-16 index <paramref name="index"/> of the shown text: two units wide, as tall as its line.</summary>
+    public Rect CaretRect(int index)
+    {
+        var rect = Layout.LocalRect(Owner);
+        var layout = LayoutIn(rect.Size);
+        var plain = layout.Plain;
+        index = Math.Clamp(index, 0, plain.Length);
+        int charIndex = 0;
+        for (int i = 0; i < index; i++)
+            if (!char.IsLowSurrogate(plain[i])) charIndex++;
+        var glyphs = layout.Glyphs;
+        float x, top, height;
+        int at = -1;
+        for (int k = 0; k < glyphs.Length; k++)
+            if (glyphs[k].Char >= charIndex) { at = k; break; }
+        if (at >= 0 && glyphs[at].Char == charIndex)
+        {
+            var line = layout.GetLine(glyphs[at].Line);
+            (x, top, height) = (glyphs[at].X, line.Top, line.Height);
+        }
+        else if (layout.LineCount > 0)
+        {
+            // After the last character shown before the index: the end of its line, or the start of the next one.
+            int lineIndex = layout.LineCount - 1;
+            for (int j = 0; j < layout.LineCount; j++)
+                if (layout.GetLine(j).Start <= charIndex) lineIndex = j;
+            var line = layout.GetLine(lineIndex);
+            x = line.X;
+            for (int k = line.FirstGlyph; k < line.FirstGlyph + line.GlyphCount && glyphs[k].Char < charIndex; k++) x = glyphs[k].X + glyphs[k].Advance;
+            (top, height) = (line.Top, line.Height);
+        }
+        else
+        {
+            float size = fontSize;
+            (x, top, height) = ((rect.Width) * alignment.Horizontal(), (rect.Height - size) * alignment.Vertical(), size);
+        }
+        return new Rect(rect.X + x - 1, rect.Y + top, 2, height);
+    }
+
     public float PreferredWidth => GetPreferredSize().X;
     public float PreferredHeight => GetPreferredSize(Layout.LocalRect(Owner).Width).Y;
 
@@ -148,7 +192,7 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController
         var layout = LayoutIn(context.Rect.Size);
         var glyphs = layout.Glyphs;
         if (glyphs.IsEmpty) return;
-        var baseColor = context.Tint(color);
+        var baseColor = context.Tint(DrawColor);
         if (baseColor.A <= 0) return;
         var m = context.ToScreen;
         var axisX = new Vector2(m.M11, m.M12);

@@ -2,5 +2,5 @@ using Lumengard.Engine;
 
 namespace Lumengard.Game.Rules;
 
-/// <summary>Blocks the tile the board map records it on.</summary>
+/// <summary>Blocks the tile the board map records it on: no unit may stand or move there, and no trap may lie there.</summary>
 public class Obstacle : Component;

@@ -1,7 +1,13 @@
+using Lumengard.Engine;
+using Lumengard.Game.Shell;
+
 namespace Lumengard.Game.Rules;
 
 /// <summary>A trap lying on a tile; it belongs to no player and the board map's traps are its only record.</summary>
 public class WeatherTrap : Card
 {
+    /// <summary>What the trap does to its tile when it is sprung.</summary>
     public Ability? TriggerAbility;
+
+    public Tile? GetTile() => MenuControl.Instance?.battleMenu.OrNone()?.boardMenu.OrNone()?.GetTileOfUnit(this);
 }

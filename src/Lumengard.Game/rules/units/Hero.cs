@@ -9,6 +9,11 @@ namespace Lumengard.Game.Rules;
 /// <summary>The unit that stands for a side: it wears a weapon, starts battles with effects, may follow an intent schedule.</summary>
 public class Hero : Unit
 {
+    /// <summary>From this ascension level a boss shows one more power.</summary>
+    const int BossPowerAscension = 7;
+    /// <summary>From ascension 1 the enemy hero of an ordinary encounter has this much more HP.</summary>
+    const int EnemyHeroHPBonus = 4;
+
     public NewWeapon? weapon;
     public List<Effect> startingEffects = new();
     public List<int> startingEffectCharges = new();
@@ -20,14 +25,58 @@ public class Hero : Unit
 
     static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
 
+    /// <summary>The run's hero, and every battle copy of it, goes by the name the user's hero has.</summary>
+    public override string GetName()
+    {
+        var hub = MenuControl.Instance?.heroMenu.OrNone();
+        var runHero = hub?.hero.OrNone();
+        if (runHero is not null && (ReferenceEquals(this, runHero) || ReferenceEquals(cardTemplate, runHero))) return hub!.HeroName;
+        return base.GetName();
+    }
+
     public void AddTempEffect(Effect effectTemplate, int charges)
     {
         tempStartingEffects.Add(effectTemplate);
         tempStartingEffectCharges.Add(charges);
     }
 
-    public override int GetInitialPower(bool ignoreBattle, Player? playerOverride) =>
-        initialPower + (weapon.IsAlive() ? weapon!.GetPower(null, null) : 0);
+    /// <summary>A hero's reach is its weapon's: ranged when the worn weapon's ability aims along lines longer than a tile.</summary>
+    public override bool isRangedAttack() =>
+        weapon.OrNone()?.activatedAbility.OrNone() is { targetValidator: TargetLinear { range: > 1 } };
+
+    // ---------------------------------------------------------------- numbers
+    // The difficulty bonuses apply when a template's numbers are read (a copy being initialised, or a card shown
+    // outside a battle); the run's hero never gets them.
+
+    public override int GetInitialPower(bool ignoreBattle, Player? playerOverride)
+    {
+        int power = initialPower + (weapon.IsAlive() ? weapon!.GetPower(null, null) : 0);
+        var control = MenuControl.Instance;
+        var hub = control?.heroMenu.OrNone();
+        if (control is null || hub is null || !ReadsTemplateNumbers(ignoreBattle)) return power;
+        if (hub.ascensionMode < BossPowerAscension || IsRunHero()) return power;
+        var encounter = control.adventureMenu.OrNone()?.GetCurrentAdventureItemEncounter().OrNone();
+        return encounter is { isBoss: true } ? power + 1 : power;
+    }
+
+    public override int GetBaseHP(bool ignoreBattle, Player? playerOverride)
+    {
+        var control = MenuControl.Instance;
+        var hub = control?.heroMenu.OrNone();
+        if (control is null || hub is null || hub.ascensionMode <= 0 || !ReadsTemplateNumbers(ignoreBattle)) return initialHP;
+        if (IsRunHero() || ReferenceEquals(this, Battle?.player1.OrNone()?.GetHero())) return initialHP;
+        var encounter = control.adventureMenu.OrNone()?.GetCurrentAdventureItemEncounter().OrNone();
+        if (encounter is null || encounter.isBoss || ReferenceEquals(encounter.playerHero, this)) return initialHP;
+        return initialHP + EnemyHeroHPBonus;
+    }
+
+    static bool ReadsTemplateNumbers(bool ignoreBattle) => ignoreBattle || Battle is not { inBattle: true };
+
+    bool IsRunHero()
+    {
+        var runHero = MenuControl.Instance?.heroMenu.OrNone()?.hero;
+        return runHero is not null && ReferenceEquals(this, runHero);
+    }
 
     /// <summary>Numbers from the template, no moves or actions left; the hero's effects stay whatever <paramref name="keepEffects"/> says.</summary>
     public override void InitializeUnit(bool keepEffects)
@@ -46,6 +95,21 @@ public class Hero : Unit
         remainingActions = 0;
         originalActivatedAbility = activatedAbility;
         originalActionAnimation = actionAnimation;
+    }
+
+    /// <summary>
+    /// The hero's intent schedule. Outside a battle the one on its own object; in a battle its own, or else the
+    /// last one found among its side's heroes, which it then keeps.
+    /// </summary>
+    public IntentSystem? GetIntentSystem()
+    {
+        if (Battle is not { inBattle: true }) return GetComponent<IntentSystem>();
+        if (intentSystem.IsAlive()) return intentSystem;
+        var owner = player.OrNone();
+        if (owner is null) return null;
+        foreach (var card in owner.allCards)
+            if (card is Hero { intentSystem: var schedule } && schedule.IsAlive()) intentSystem = schedule;
+        return intentSystem.OrNone();
     }
 
     /// <summary>
@@ -104,6 +168,6 @@ public class Hero : Unit
     void ShiftActions(int before, int after)
     {
         if (before == after) return;
-        remainingActions = Math.Clamp(remainingActions + (after - before), 0, Math.Max(GetInitialActions(), 0));
+        remainingActions = Math.Clamp(remainingActions + (after - before), 0, GetInitialActions());
     }
 }

@@ -29,7 +29,7 @@ public class InstantiateTests
         holder.note = note;
         holder.list = new List<Marker?> { inside, outsideMarker, null };
         holder.numbers = new[] { 1, 2 };
-        holder.payload = new Payload { amount = 3, markers = { inside } };
+        holder.payload = new Payload { amount = 3, markers = { inside }, scratch = new() { "template only" } };
         holder.byName = new Dictionary<string, Marker?> { ["self"] = inside };
         holder.cache = 99;
         return (template, holder, outsideMarker, note);
@@ -58,6 +58,7 @@ public class InstantiateTests
         Assert.NotSame(holder.numbers, h.numbers);
         Assert.NotSame(holder.payload, h.payload);
         Assert.Same(copiedInside, h.payload!.markers[0]);
+        Assert.Null(h.payload.scratch);
         Assert.Same(copiedInside, h.byName["self"]);
         Assert.Equal(0, h.cache);
         Assert.False(copy.Find("hidden")!.ActiveSelf);

@@ -18,6 +18,7 @@ public sealed class Payload
 {
     public int amount;
     public List<Marker?> markers = new();
+    [NotCloned] public List<string>? scratch;
 }
 
 /// <summary>A component whose fields cover every kind of value a copy must handle.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Input;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.Engine.UI.Support;
 
@@ -152,15 +153,37 @@ public class CanvasRendererTests
     }
 
     [Fact]
-    public void The_pointer_does_not_hit_what_a_mask_cuts_away()
+    public void The_pointer_does_not_reach_what_a_mask_cuts_away()
     {
         var view = ui.Box(null, 100, 100, 200, 100);
-        view.AddComponent<RectMask>();
-        var cell = ui.Image(ui.Box(view, 150, 50, 100, 100));
-        Assert.True(cell.HitTest(new Vector2(280, 180)));
-        Assert.False(cell.HitTest(new Vector2(320, 180)));
-        view.GetComponent<RectMask>()!.Enabled = false;
-        Assert.True(cell.HitTest(new Vector2(320, 180)));
+        var mask = view.AddComponent<RectMask>();
+        var cell = ui.Box(view, 150, 50, 100, 100, "cell");
+        ui.Image(cell);
+        var raycaster = new PointerRaycaster();
+
+        Assert.Same(cell, raycaster.Raycast(ui.Scene, new Vector2(280, 180)));
+        Assert.Null(raycaster.Raycast(ui.Scene, new Vector2(320, 180)));
+        mask.Enabled = false;
+        Assert.Same(cell, raycaster.Raycast(ui.Scene, new Vector2(320, 180)));
+    }
+
+    [Theory]
+    [InlineData(true, "under")]
+    [InlineData(false, "over")]
+    public void The_pointer_finds_what_is_drawn_on_top_whether_a_nested_canvas_sorts_on_its_own_or_not(bool overrides, string hit)
+    {
+        var nested = ui.Box(null, 0, 0, 300, 300, "nested");
+        var canvas = nested.AddComponent<Canvas>();
+        canvas.overrideSorting = overrides;
+        canvas.sortingOrder = 10;
+        ui.Image(ui.Box(nested, 0, 0, 100, 100, "under"));
+        ui.Image(ui.Box(null, 0, 0, 100, 100, "over"));
+
+        var list = new List<Graphic>();
+        CanvasRenderer.GraphicsInDrawOrder(ui.Scene, list);
+
+        Assert.Equal(hit, list[^1].Owner.name);
+        Assert.Equal(hit, new PointerRaycaster().Raycast(ui.Scene, new Vector2(50, 50))!.name);
     }
 
     sealed class Broken : Graphic

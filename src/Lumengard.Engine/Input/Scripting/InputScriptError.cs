@@ -1,0 +1,3 @@
+namespace Lumengard.Engine.Input.Scripting;
+
+public sealed record InputScriptError(int Line, string Message);

@@ -1,0 +1,3 @@
+namespace Lumengard.Engine.UI.Controls;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

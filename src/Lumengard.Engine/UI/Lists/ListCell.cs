@@ -1,0 +1,4 @@
+namespace Lumengard.Engine.UI.Lists;
+
+/// <summary>A cell object of a recycling list or grid and the data index it shows now.</summary>
+public readonly record struct ListCell(int Index, SceneObject Cell);

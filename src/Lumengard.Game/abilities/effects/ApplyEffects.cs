@@ -1,0 +1,12 @@
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Abilities;
+
+/// <summary>
+/// Applies effects. On a tile effect's template it names the unit version of that effect first, which is what
+/// lands on a unit standing on the tile.
+/// </summary>
+public class ApplyEffects : Ability
+{
+    public List<Effect> templateEffects = new();
+}

@@ -1,0 +1,4 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Its unit can neither move nor act.</summary>
+public class Frozen : Effect;

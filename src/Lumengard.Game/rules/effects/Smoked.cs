@@ -1,0 +1,4 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Its unit cannot act.</summary>
+public class Smoked : Effect;

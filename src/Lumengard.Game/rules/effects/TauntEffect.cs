@@ -1,0 +1,4 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Its unit taunts: the computer opponent attacks it first.</summary>
+public class TauntEffect : Effect;

@@ -1,6 +1,0 @@
-using Lumengard.Engine;
-
-namespace Lumengard.Game.Shell;
-
-/// <summary>The save service.</summary>
-public class DataControl : Component;

@@ -1,0 +1,7 @@
+namespace Lumengard.Game.Shell;
+
+/// <summary>A row of "chineseNameToEventMap": an event's picture and its map icon.</summary>
+public class ChineseNameToEventMapInfo : ChineseNameToTalentMapInfo
+{
+    public string? iconName;
+}

@@ -1,0 +1,12 @@
+namespace Lumengard.Game.Shell;
+
+/// <summary>A row of "levelUpUnlockCards": one class level.</summary>
+public class LevelUpUnlockCardsInfo
+{
+    public int level;
+    /// <summary>The experience that fills this level.</summary>
+    public int experienceToNextLevel;
+    /// <summary>Starting cards unlocked on reaching this level.</summary>
+    public int cardCountToUnlock;
+    public int totalExperience;
+}

@@ -1,0 +1,8 @@
+namespace Lumengard.Game.Shell;
+
+/// <summary>A row of "nameToChineseName": a content key (<c>UniqueID</c> + "CardName") and its Chinese display name.</summary>
+public class NameToChineseName
+{
+    public string? Key;
+    public string? Chinese;
+}

@@ -1,0 +1,60 @@
+using Lumengard.Engine.Content;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Platform;
+
+namespace Lumengard.Game.Shell;
+
+/// <summary>
+/// The game's door to its resources by path ("csv/mapEvent", "Art/icon_buff/buff_burn"): text and content from
+/// <see cref="Resources.Default"/>, pictures through <see cref="Textures"/>. A resource that is missing or cannot be
+/// read gives null, logged when something is wrong rather than absent, so callers play on.
+/// </summary>
+public static class ResourceManager
+{
+    /// <summary>The file kinds a picture may be stored as, tried in order.</summary>
+    public static readonly string[] PictureExtensions = [".png", ".jpg"];
+
+    /// <summary>Turns picture files into textures; the program sets it when its backend starts. Without it there are no pictures.</summary>
+    public static ITextureLoader? Textures { get; set; }
+
+    /// <summary>Replaces the text source (tests); null reads the content folder.</summary>
+    public static Func<string, string?>? TextLoader { get; set; }
+
+    /// <summary>Replaces every other resource (tests); null reads the content folder.</summary>
+    public static Func<string, Type, object?>? ResourceLoader { get; set; }
+
+    /// <summary>The text resource at <paramref name="path"/> (".txt", ".csv", ".tsv" or ".json"), or null.</summary>
+    public static string? LoadText(string path) =>
+        TextLoader is { } loader ? loader(path) : Guarded(path, () => Resources.Default.LoadText(path));
+
+    /// <summary>The resource of type <typeparamref name="T"/> at <paramref name="path"/>, or null.</summary>
+    public static T? LoadResouce<T>(string path) where T : class
+    {
+        if (ResourceLoader is { } loader) return loader(path, typeof(T)) as T;
+        if (typeof(T) == typeof(Texture)) return Guarded(path, () => LoadTexture(path)) as T;
+        return Guarded(path, () => Resources.Default.Load<T>(path));
+    }
+
+    static Texture? LoadTexture(string path)
+    {
+        if (Textures is null) return null;
+        var file = Resources.Default.ResolveFile(path, PictureExtensions);
+        if (file is null) return null;
+        var texture = Textures.Load(file);
+        return texture.IsValid ? texture : null;
+    }
+
+    static T? Guarded<T>(string path, Func<T?> load) where T : class
+    {
+        try
+        {
+            return load();
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not load the resource '{path}': {e.Message}");
+            return null;
+        }
+    }
+}

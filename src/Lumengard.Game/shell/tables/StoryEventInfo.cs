@@ -1,0 +1,12 @@
+namespace Lumengard.Game.Shell;
+
+/// <summary>A row of "storyEvent": a story event and its options.</summary>
+public class StoryEventInfo
+{
+    public string? questName;
+    public string? questEventId;
+    public string? spriteName;
+    public List<string> options = new();
+    /// <summary>"all" shows every option; anything else shows one option per run.</summary>
+    public string? optionsShowLogic;
+}

@@ -1,0 +1,11 @@
+using Lumengard.Engine;
+using Lumengard.Engine.Audio;
+
+namespace Lumengard.Tests.Engine.Audio;
+
+/// <summary>A component with a sound field, as units and screens have.</summary>
+public sealed class SoundHolder : Component
+{
+    public SoundAsset? damagedSound;
+    public SoundAsset? deathSound;
+}

@@ -1,0 +1,68 @@
+#!/bin/sh
+# Makes the game's first sounds from nothing but sox's synthesiser (apt-get install -y sox libsox-fmt-all).
+# -R keeps the noise generators, the dither and the Ogg stream numbers the same on every run, so the files come out
+# byte for byte the same each time.
+# Effects: 44.1 kHz mono 16-bit WAV; music: 44.1 kHz mono Ogg Vorbis.
+set -eu
+out="${1:-$(dirname "$0")/../content/sounds}"
+tmp=$(mktemp -d)
+trap 'rm -rf "$tmp"' EXIT
+mkdir -p "$out/Menu" "$out/Battle" "$out/Music"
+sox="sox -R"
+fx="$sox -n -r 44100 -c 1 -b 16"
+
+# ---------------------------------------------------------------- interface
+$fx "$out/Menu/ButtonClick.wav" synth 0.045 square 1600 vol 0.5 lowpass 4000 fade q 0.002 0.045 0.035 norm -6
+$fx "$out/Menu/CardLift.wav" synth 0.2 pinknoise band 2600 1800 fade h 0.03 0.2 0.14 norm -8
+
+# ---------------------------------------------------------------- battle
+$fx "$out/Battle/CardDraw.wav" synth 0.24 pinknoise highpass 1500 lowpass 7000 fade t 0.015 0.24 0.19 norm -7
+$fx "$tmp/play-thump.wav" synth 0.3 sine 180:90 fade q 0.005 0.3 0.25
+$fx "$tmp/play-chime.wav" synth 0.3 sine 880 sine mix 1320 fade q 0.01 0.3 0.27 vol 0.35
+$sox -m "$tmp/play-thump.wav" "$tmp/play-chime.wav" "$out/Battle/CardPlay.wav" norm -5
+$fx "$tmp/hit-noise.wav" synth 0.22 brownnoise vol 0.5 lowpass 1200 overdrive 8 fade q 0.002 0.22 0.2
+$fx "$tmp/hit-thud.wav" synth 0.22 sine 90:45 fade q 0.002 0.22 0.18
+$sox -m "$tmp/hit-noise.wav" "$tmp/hit-thud.wav" "$out/Battle/Hit.wav" norm -3
+for note in C5 E5 G5 C6; do
+  $fx "$tmp/heal-$note.wav" synth 0.12 sine "$note" sine mix "$note" fade q 0.005 0.12 0.08
+done
+$sox "$tmp/heal-C5.wav" "$tmp/heal-E5.wav" "$tmp/heal-G5.wav" "$tmp/heal-C6.wav" "$out/Battle/Heal.wav" vol 0.6 reverb 40 norm -6
+
+# ---------------------------------------------------------------- outcomes
+for note in C4 E4 G4; do
+  $fx "$tmp/win-$note.wav" synth 0.16 square "$note" vol 0.5 lowpass 2500 fade q 0.005 0.16 0.05
+done
+$sox -n -r 44100 -b 16 "$tmp/win-chord.wav" synth 0.9 pluck C4 pluck E4 pluck G4 pluck C5 remix - fade q 0.005 0.9 0.5
+$sox "$tmp/win-C4.wav" "$tmp/win-E4.wav" "$tmp/win-G4.wav" "$tmp/win-chord.wav" "$out/Battle/Victory.wav" vol 0.6 reverb 30 norm -4
+for note in G3 Eb3 C3; do
+  $fx "$tmp/lose-$note.wav" synth 0.32 sawtooth "$note" vol 0.5 lowpass 1200 fade q 0.01 0.32 0.12
+done
+$sox -n -r 44100 -b 16 "$tmp/lose-chord.wav" synth 1.0 pluck C3 pluck Eb3 pluck G3 remix - fade q 0.005 1.0 0.7
+$sox "$tmp/lose-G3.wav" "$tmp/lose-Eb3.wav" "$tmp/lose-C3.wav" "$tmp/lose-chord.wav" "$out/Battle/Defeat.wav" vol 0.6 reverb 40 norm -4
+
+# ---------------------------------------------------------------- music: four chords of 2 s (adventure), 1 s (battle)
+chord() { # file seconds note...
+  file=$1; secs=$2; shift 2
+  spec=""
+  for n in "$@"; do spec="$spec pluck $n"; done
+  # shellcheck disable=SC2086
+  $sox -n -r 44100 -b 16 "$tmp/p-$file" synth "$secs" $spec remix - fade q 0.01 "$secs" 0.2
+  # shellcheck disable=SC2086
+  $sox -n -r 44100 -b 16 "$tmp/s-$file" synth "$secs" sine "$1" sine mix "$2" remix - fade q 0.3 "$secs" 0.3 vol 0.25
+  $sox -m "$tmp/p-$file" "$tmp/s-$file" "$tmp/$file"
+}
+chord a1.wav 2 C3 E4 G4 C5
+chord a2.wav 2 A2 E4 A4 C5
+chord a3.wav 2 F2 F4 A4 C5
+chord a4.wav 2 G2 D4 G4 B4
+$sox "$tmp/a1.wav" "$tmp/a2.wav" "$tmp/a3.wav" "$tmp/a4.wav" "$out/Music/Adventure.ogg" vol 0.6 reverb 25 norm -6
+chord b1.wav 1 A2 E4 A4 C5
+chord b2.wav 1 F2 F4 A4 C5
+chord b3.wav 1 G2 D4 G4 B4
+chord b4.wav 1 E2 E4 G#4 B4
+$fx "$tmp/drum.wav" synth 0.5 sine 70:40 fade q 0.002 0.5 0.4 pad 0 0
+$sox "$tmp/b1.wav" "$tmp/b2.wav" "$tmp/b3.wav" "$tmp/b4.wav" "$tmp/b1.wav" "$tmp/b2.wav" "$tmp/b3.wav" "$tmp/b4.wav" "$tmp/battle-chords.wav"
+$sox "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" \
+    "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drum.wav" "$tmp/drums.wav"
+$sox -m "$tmp/battle-chords.wav" -v 0.6 "$tmp/drums.wav" "$out/Music/Battle.ogg" vol 0.6 reverb 15 norm -6
+echo "sounds written to $out"
