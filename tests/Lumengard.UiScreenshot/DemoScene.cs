@@ -2,12 +2,13 @@ using System.Numerics;
 using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Controls;
 
 namespace Lumengard.UiScreenshot;
 
 /// <summary>
 /// One screen that shows every part of the toolkit at once: texts in six languages with colour, bold, size and link
-/// tags (and broken tags shown as text), a button and a toggle made of images and texts, a fill bar and a radial
+/// tags (and broken tags shown as text), buttons (one disabled) and a toggle drawn with images and texts, a fill bar and a radial
 /// fill, best fit, a grid of sprites, an opacity group at half alpha over a bright stripe, a clipped list, a
 /// world-space board drawn through a camera, and a nested canvas that sorts above it.
 /// </summary>
@@ -74,15 +75,24 @@ static class DemoScene
 
     static void BuildControls(UiBuilder ui, SceneObject root, Sprite? panel, Sprite? button, Sprite? check, Sprite? icon)
     {
-        var play = ui.Box(root, "Button", 930, 150, 300, 90);
-        ui.Image(play, button, Color.White, ImageType.Sliced);
-        var label = ui.Text(ui.Fill(play, "Label"), "Play", 40, Color.White, Alignment.MiddleCenter);
-        label.bold = true;
+        var play = ui.Box(root, "Button", 930, 150, 200, 90);
+        var playButton = play.AddComponent<Button>();
+        playButton.targetGraphic = ui.Image(play, button, Color.White, ImageType.Sliced);
+        ui.Text(ui.Fill(play, "Label"), "Play", 40, Color.White, Alignment.MiddleCenter).bold = true;
 
-        var toggle = ui.Box(root, "Toggle", 930, 270, 420, 64);
-        ui.Image(ui.Box(toggle, "Box", 0, 0, 64, 64), panel, Color.White, ImageType.Sliced);
-        ui.Image(ui.Box(toggle, "Check", 8, 8, 48, 48), check, Color.White);
-        ui.Text(ui.Box(toggle, "Label", 80, 0, 340, 64), "Sound effects", 34, Ink, Alignment.MiddleLeft);
+        // The same button switched off: its state tint greys and fades it.
+        var off = ui.Box(root, "DisabledButton", 1150, 150, 200, 90);
+        var offButton = off.AddComponent<Button>();
+        offButton.targetGraphic = ui.Image(off, button, Color.White, ImageType.Sliced);
+        offButton.interactable = false;
+        ui.Text(ui.Fill(off, "Label"), "Locked", 40, Color.White, Alignment.MiddleCenter);
+
+        var toggleObject = ui.Box(root, "Toggle", 930, 270, 420, 64);
+        var toggle = toggleObject.AddComponent<Toggle>();
+        toggle.targetGraphic = ui.Image(ui.Box(toggleObject, "Box", 0, 0, 64, 64), panel, Color.White, ImageType.Sliced);
+        toggle.graphic = ui.Image(ui.Box(toggleObject, "Check", 8, 8, 48, 48), check, Color.White);
+        toggle.SetIsOnWithoutNotify(true);
+        ui.Text(ui.Box(toggleObject, "Label", 80, 0, 340, 64), "Sound effects", 34, Ink, Alignment.MiddleLeft);
 
         var bar = ui.Box(root, "Bar", 930, 360, 420, 44);
         ui.Image(bar, null, Color.FromBytes(50, 56, 72));

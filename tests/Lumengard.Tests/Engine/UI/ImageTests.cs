@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;
@@ -169,6 +170,31 @@ public class ImageTests
         var image = At(0, 0, 10, 10, Picture(new Rect(0, 0, 48, 24)));
         image.SetNativeSize();
         Assert.Equal(new Vector2(48, 24), Lumengard.Engine.UI.Layout.LocalRect(image.Owner).Size);
+    }
+
+    [Fact]
+    public void As_a_picture_widget_it_shows_a_sprite_a_bare_texture_whole_or_nothing()
+    {
+        var image = At(0, 0, 10, 10);
+        IPictureDisplay display = image;
+        var sprite = Picture(new Rect(0, 0, 8, 8));
+
+        display.Picture = sprite;
+        Assert.Same(sprite, image.sprite);
+        display.Picture = texture;
+        Assert.Same(texture, image.sprite!.texture);
+        Assert.Equal(texture.Bounds, image.sprite.rect);
+        display.Picture = null;
+        Assert.Null(image.sprite);
+    }
+
+    [Fact]
+    public void A_controls_state_tint_multiplies_into_the_drawn_colour()
+    {
+        var image = At(0, 0, 10, 10);
+        image.color = new Color(1, 0.5f, 1, 1);
+        image.stateTint = new Color(0.5f, 1, 1, 0.5f);
+        Assert.Equal(new Color(0.5f, 0.5f, 1, 0.5f), Assert.Single(ui.Draw().Of<RecordingRenderer.Rectangle>()).Color);
     }
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

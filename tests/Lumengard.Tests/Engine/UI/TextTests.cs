@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;
@@ -149,6 +150,48 @@ public class TextTests
         text.richText = false;
         text.text = "<b>x</b>";
         Assert.Equal("<b>x</b>", text.PlainText);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(4, 1, 0)]
+    [InlineData(5, 2, 0)]
+    [InlineData(9, 3, 0)]
+    [InlineData(10, 4, 1)]
+    [InlineData(11, 5, 1)]
+    [InlineData(13, 6, 1)]
+    public void The_caret_goes_before_the_character_at_its_index_on_that_characters_line(int index, int boundary, int line)
+    {
+        var ui = new UiScene();
+        // "Deal five" then, wrapped, "战😀": the emoji is two UTF-16 units, and the font draws it as '?'.
+        var text = AddText(ui, ui.Box(null, 100, 50, W("Deal five") + 5, 200), "Deal five 战😀");
+        float[] xs = { 0, W("Deal"), W("Deal "), W("Deal five"), 0, 27, 27 + W("?") };
+
+        var caret = text.CaretRect(index);
+
+        Assert.Equal(100 + xs[boundary] - 1, caret.X, 0.01f);
+        Assert.Equal(50 + 32 * line, caret.Y, 0.01f);
+        Assert.Equal((2f, 32f), (caret.Width, caret.Height));
+    }
+
+    [Fact]
+    public void An_empty_text_puts_the_caret_where_its_alignment_would_start_a_line()
+    {
+        var ui = new UiScene();
+        var text = AddText(ui, ui.Box(null, 0, 0, 200, 100), "");
+        text.alignment = Alignment.MiddleCenter;
+        Assert.Equal(new Rect(99, 34, 2, 32), text.CaretRect(0));
+    }
+
+    [Fact]
+    public void As_a_label_widget_it_writes_its_text()
+    {
+        var ui = new UiScene();
+        var text = AddText(ui, ui.Box(null, 0, 0, 200, 100), "old");
+        ILabelDisplay label = text;
+        label.Text = "new";
+        Assert.Equal("new", text.text);
+        Assert.Equal("new", label.Text);
     }
 
     [Fact]
