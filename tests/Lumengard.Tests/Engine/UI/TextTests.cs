@@ -195,6 +195,22 @@ public class TextTests
     }
 
     [Fact]
+    public void A_copy_reads_and_lays_out_its_own_text()
+    {
+        var ui = new UiScene();
+        var original = AddText(ui, ui.Box(null, 0, 0, 1000, 100), "Deal five");
+        Assert.Equal(W("Deal five"), original.GetLayout().Size.X, 0.01f);
+
+        var copy = ui.Scene.Instantiate(original, ui.Root);
+        copy.text = "Deal";
+
+        Assert.Equal(W("Deal"), copy.GetLayout().Size.X, 0.01f);
+        Assert.Equal(W("Deal five"), original.GetLayout().Size.X, 0.01f);
+        Assert.Equal(new[] { 'D', 'e', 'a', 'l', 'f', 'i', 'v', 'e', 'D', 'e', 'a', 'l' },
+            ui.Draw().Of<RecordingRenderer.Glyphs>().SelectMany(g => g.Items).Select(g => (char)g.Codepoint));
+    }
+
+    [Fact]
     public void Drawing_colours_each_glyph_by_its_tag_and_fades_tags_with_the_group()
     {
         var ui = new UiScene();
