@@ -10,6 +10,8 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
+using Lumengard.Engine.UI;
+using Lumengard.Engine.Content;
 using Lumengard.Game.Shell;
 
 namespace Lumengard;
@@ -80,6 +82,7 @@ public static class Program
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         ResourceManager.Textures = platform.Textures;
+        UseForInterface(font, platform);
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
@@ -99,6 +102,7 @@ public static class Program
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);
+        SpriteLibrary.Default?.UnloadAll();
 
         if (options.ScreenshotPath is { } path && !File.Exists(path))
         {
@@ -106,5 +110,18 @@ public static class Program
             return ExitFailure;
         }
         return ExitOk;
+    }
+
+    static Resources? spritesReadFrom;
+
+    /// <summary>Texts draw in the shipped font; pictures load through this backend, also where content names them.</summary>
+    static void UseForInterface(FontSource font, IPlatform platform)
+    {
+        Text.DefaultFont = font;
+        var resources = Resources.Default;
+        SpriteLibrary.Default = new SpriteLibrary(resources, platform.Textures);
+        if (ReferenceEquals(spritesReadFrom, resources)) return;
+        resources.AddConverter(new SpriteConverter());
+        spritesReadFrom = resources;
     }
 }
