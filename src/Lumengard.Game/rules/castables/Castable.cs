@@ -19,7 +19,7 @@ public class Castable : Card
     public override bool CanTarget(Tile? tile)
     {
         if (hasToWearWeapon && !OwnerHeroWearsWeapon()) return false;
-        if (Vetoed(tile)) return false;
+        if (!TargetingVetoes.CardMayTarget(this, tile)) return false;
 
         var ability = activatedAbility.OrNone();
         if (ability is null) return false;
@@ -33,19 +33,6 @@ public class Castable : Card
     }
 
     bool OwnerHeroWearsWeapon() => player.OrNone()?.GetHero() is { } hero && hero.weapon.IsAlive();
-
-    /// <summary>Any targeting veto in the battle refuses, or the computer's card refuses for itself.</summary>
-    bool Vetoed(Tile? tile)
-    {
-        var battle = Battle;
-        if (battle is null) return false;
-        // Vetoes count whether enabled or not.
-        var vetoes = battle.Owner.GetComponentsInChildren<AnyCanTarget>();
-        for (int i = 0; i < vetoes.Count; i++)
-            if (!vetoes[i].CanTarget(this, tile)) return true;
-        return player is not null && ReferenceEquals(player, battle.playerAI)
-            && GetComponent<AICanTarget>() is { } own && !own.CanTarget(tile);
-    }
 
     bool IsInHandOrItemSlots()
     {
