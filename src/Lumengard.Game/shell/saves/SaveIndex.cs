@@ -9,9 +9,8 @@ internal static class SaveIndex
     /// </summary>
     public static T? Pick<T>(List<T> list, int index, string what) where T : class
     {
-        if (index == -1 || (index == 0 && list.Count == 0)) return null;
-        Check(index, list.Count, what);
-        return list[index];
+        CheckOrNone(index, list.Count, what);
+        return index == -1 || list.Count == 0 ? null : list[index];
     }
 
     /// <summary>Fails unless 0 ≤ <paramref name="index"/> &lt; <paramref name="count"/>.</summary>
@@ -21,10 +20,11 @@ internal static class SaveIndex
             throw new InvalidRunSaveException($"The run save names {what} {index}, but there are {count}.");
     }
 
-    /// <summary>Fails unless -1 ≤ <paramref name="index"/> &lt; <paramref name="count"/> (-1 being none).</summary>
+    /// <summary>Fails unless the position is in range or none: -1, or 0 when there is nothing (a run save never written).</summary>
     public static void CheckOrNone(int index, int count, string what)
     {
-        if (index != -1) Check(index, count, what);
+        if (index == -1 || (index == 0 && count == 0)) return;
+        Check(index, count, what);
     }
 
     /// <summary>Entry <paramref name="i"/> of a list that must run parallel to another of the run save.</summary>
