@@ -45,6 +45,8 @@ public class Player : Component
         if (battle is null) return;
         var current = card.GetZone();
         if (ReferenceEquals(current, zone)) return;
+        // A unit leaving the board remembers where it stood: steps queued for it still act there.
+        if (card is Unit leaving && ReferenceEquals(current, battle.board)) leaving.GetTile();
         if (current is not null)
         {
             cardsInDeck.RemoveRef(card);

@@ -1,4 +1,5 @@
 using Lumengard.Engine;
+using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Rules;
@@ -40,4 +41,33 @@ public class Ability : Component
     }
 
     public Effect? GetEffect() => Owner.GetComponentInParent<Effect>();
+
+    /// <summary>
+    /// The ability components that follow this one on its own object, in the order the content attached them
+    /// (triggers count too); at most <paramref name="count"/> of them, or all when it is 0 or less.
+    /// </summary>
+    public List<Ability> AbilitiesBelow(int count)
+    {
+        var result = new List<Ability>();
+        bool below = false;
+        foreach (var component in Owner.Components)
+        {
+            if (ReferenceEquals(component, this)) { below = true; continue; }
+            if (!below || component.IsDestroyed || component is not Ability ability) continue;
+            result.Add(ability);
+            if (result.Count == count) break;
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// A configured reference the kind cannot do without. An unset one fails the performance with a message that
+    /// names the kind, the object and the field; the guard around the play, queue entry or announcement logs it.
+    /// </summary>
+    protected T Required<T>(T? reference, string field) where T : Component =>
+        reference.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {field} is not set");
+
+    /// <summary>The running battle's screen, for kinds that must queue work; failing without one.</summary>
+    protected BattleMenu RequiredBattle() =>
+        MenuControl.Instance?.battleMenu.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");
 }

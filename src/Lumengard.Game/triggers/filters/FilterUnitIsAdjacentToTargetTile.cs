@@ -1,0 +1,16 @@
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Triggers;
+
+/// <summary>The source unit stands within <see cref="range"/> steps of the target tile along a row or column.</summary>
+public class FilterUnitIsAdjacentToTargetTile : TriggerFilter
+{
+    public int range = 1;
+
+    public override bool Check(Card? sourceCard, Tile? targetTile, int amount)
+    {
+        if (targetTile is null || sourceCard is not Unit source) return false;
+        var tile = source.GetTile();
+        return tile is not null && targetTile.GetAdjacentTilesLinear(range).Contains(tile);
+    }
+}

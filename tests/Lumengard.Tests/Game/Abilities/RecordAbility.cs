@@ -1,0 +1,26 @@
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Tests.Game.Abilities;
+
+/// <summary>
+/// A test-only ability that writes each performance into <see cref="Performed"/> as "label: source tile amount".
+/// Its animation time and targeting answer are set by the fixture. Tests using it belong to the "Game" collection
+/// and clear the list first.
+/// </summary>
+public class RecordAbility : Ability
+{
+    public static readonly List<string> Performed = new();
+
+    public string label = "";
+    /// <summary>Below 0: the base answer, one play-speed unit.</summary>
+    public float animationTime = -1;
+    public bool canTarget;
+
+    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) =>
+        Performed.Add($"{label}: {sourceCard?.UniqueID ?? "none"} {targetTile?.Name ?? "none"} {amount}");
+
+    public override float PerformAnimationTime(Card? sourceCard) =>
+        animationTime < 0 ? base.PerformAnimationTime(sourceCard) : animationTime;
+
+    public override bool CanTargetTile(Card? card, Tile? tile) => canTarget;
+}

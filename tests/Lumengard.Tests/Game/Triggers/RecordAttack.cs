@@ -1,0 +1,11 @@
+using Lumengard.Game.Abilities;
+using Lumengard.Game.Rules;
+using Lumengard.Tests.Game.Abilities;
+
+namespace Lumengard.Tests.Game.Triggers;
+
+/// <summary>A test-only attack: it lands nothing and writes "attack lands" when performed.</summary>
+public class RecordAttack : Attack
+{
+    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) => RecordAbility.Performed.Add("attack lands");
+}
