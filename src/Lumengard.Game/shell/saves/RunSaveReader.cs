@@ -136,6 +136,9 @@ internal static class RunSaveReader
         hub.initialMana = record.initialMana;
         hub.drawsPerTurn = record.drawsPerTurn;
 
+        // Per saved position, the card restored there: the seasonal marks name saved positions, which a card
+        // gone from the content would otherwise shift onto its neighbours.
+        var restoredAt = new Card?[record.allOwnedCardIDs.Count];
         for (int i = 0; i < record.allOwnedCardIDs.Count; i++)
         {
             string id = record.allOwnedCardIDs[i];
@@ -148,10 +151,12 @@ internal static class RunSaveReader
             if (template is Hero)
             {
                 if (hero is not null) hub.cardsOwned.Add(hero);
+                restoredAt[i] = hero;
                 continue;
             }
             var owned = hub.CreateCardToOwn(template);
             if (i < record.allOwnedCardUniqueIDs.Count) owned.CardUniqueId = record.allOwnedCardUniqueIDs[i];
+            restoredAt[i] = owned;
         }
         // New copies must not take an id a restored one already has.
         foreach (var card in hub.cardsOwned)
@@ -180,8 +185,8 @@ internal static class RunSaveReader
         hub.seasonsMode = record.seasonsMode;
         hub.foundSanta = record.foundSanta;
         hub.foundKrampus = record.foundKrampus;
-        MarkOwned(hub, record.naughtyIndexes, control.naughtyTag, "naughty card");
-        MarkOwned(hub, record.niceIndexes, control.niceTag, "nice card");
+        MarkOwned(restoredAt, record.naughtyIndexes, control.naughtyTag, "naughty card");
+        MarkOwned(restoredAt, record.niceIndexes, control.niceTag, "nice card");
 
         foreach (var id in record.originalStartingCardsIDs)
         {
@@ -208,12 +213,12 @@ internal static class RunSaveReader
         }
     }
 
-    static void MarkOwned(HeroMenu hub, List<int> positions, CardTag? tag, string what)
+    static void MarkOwned(Card?[] restoredAt, List<int> positions, CardTag? tag, string what)
     {
         foreach (int position in positions)
         {
-            SaveIndex.Check(position, hub.cardsOwned.Count, what);
-            if (tag is not null) hub.cardsOwned[position].cardTags.Add(tag);
+            SaveIndex.Check(position, restoredAt.Length, what);
+            if (tag is not null) restoredAt[position]?.cardTags.Add(tag);
         }
     }
 
