@@ -11,6 +11,8 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
+using Lumengard.Engine.UI;
+using Lumengard.Engine.Content;
 using Lumengard.Game.Shell;
 
 namespace Lumengard;
@@ -82,6 +84,7 @@ public static class Program
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         ResourceManager.Textures = platform.Textures;
+        UseForInterface(font, platform);
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
@@ -107,6 +110,7 @@ public static class Program
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);
+        SpriteLibrary.Default?.UnloadAll();
 
         if (options.ScreenshotPath is { } path && !File.Exists(path))
         {
@@ -121,5 +125,18 @@ public static class Program
         var terms = new TermStore();
         terms.LoadFolder(ContentPaths.Get(LocalizationFolder));
         return terms;
+    }
+
+    static Resources? spritesReadFrom;
+
+    /// <summary>Texts draw in the shipped font; pictures load through this backend, also where content names them.</summary>
+    static void UseForInterface(FontSource font, IPlatform platform)
+    {
+        Text.DefaultFont = font;
+        var resources = Resources.Default;
+        SpriteLibrary.Default = new SpriteLibrary(resources, platform.Textures);
+        if (ReferenceEquals(spritesReadFrom, resources)) return;
+        resources.AddConverter(new SpriteConverter());
+        spritesReadFrom = resources;
     }
 }
