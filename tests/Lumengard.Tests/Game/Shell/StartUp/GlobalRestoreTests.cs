@@ -108,10 +108,7 @@ public sealed class GlobalRestoreTests : IDisposable
         first.Control.dataControl!.SaveGlobalData();
         string one = File.ReadAllText(games.PathOf(first.Control.dataControl.GlobalSaveName));
 
-        var second = games.Start(control =>
-        {
-            TestContent.Fill(control);
-        });
+        var second = games.Start();
         second.Control.progressMenu!.cardsDiscovered.Clear();
         second.Control.progressMenu.cardsDiscovered.UnionWith(["a", "B", "C", "b"]);
         second.Control.dataControl!.SaveGlobalData();
