@@ -73,7 +73,7 @@ internal static class RunSaveReader
         {
             areas.areasVisited = record.areasVisited;
             areas.skipsTaken = record.skipsTaken;
-            areas.currentArea = record.currentAreaIndex == -1 ? null : Pick(areas.allAreas, record.currentAreaIndex, "area");
+            areas.currentArea = Pick(areas.allAreas, record.currentAreaIndex, "area");
             areas.currentAreaComplete = record.currentAreaComplete;
         }
         if (adventure is not null) RestoreMap(control, adventure, record);
@@ -298,10 +298,14 @@ internal static class RunSaveReader
         return scene.CreateObject("EventTile", parent).AddComponent<EventTile>();
     }
 
-    static AdventureItemEncounter.EncounterSpeicallChallengeRewardType RewardOf(int value) =>
-        value == -1 || Enum.IsDefined(typeof(AdventureItemEncounter.EncounterSpeicallChallengeRewardType), value)
-            ? value == -1 ? AdventureItemEncounter.EncounterSpeicallChallengeRewardType.None : (AdventureItemEncounter.EncounterSpeicallChallengeRewardType)value
-            : throw new InvalidRunSaveException($"The run save names special-challenge reward {value}.");
+    /// <summary>A saved reward kind; -1, written for items that are not encounters, is none.</summary>
+    static AdventureItemEncounter.EncounterSpeicallChallengeRewardType RewardOf(int value)
+    {
+        var reward = (AdventureItemEncounter.EncounterSpeicallChallengeRewardType)value;
+        if (value == -1) return AdventureItemEncounter.EncounterSpeicallChallengeRewardType.None;
+        if (!Enum.IsDefined(reward)) throw new InvalidRunSaveException($"The run save names special-challenge reward {value}.");
+        return reward;
+    }
 
     static void RestoreStatistics(ProgressMenu progress, HeroMenu? hub, SaveProgress record)
     {
