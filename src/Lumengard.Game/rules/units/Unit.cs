@@ -256,15 +256,9 @@ public partial class Unit : Card
     }
 
     /// <summary>Every tile next to the unit holds an enemy unit; a unit with no neighbouring tiles counts as pinned.</summary>
-    public bool IsPinned()
-    {
-        foreach (var tile in GetAdjacentTiles(1))
-        {
-            var unit = tile.GetUnit();
-            if (unit is null || ReferenceEquals(unit.player, player)) return false;
-        }
-        return true;
-    }
+    public bool IsPinned() =>
+        // Asked by power members on every power query, so the neighbours are walked without building their list.
+        !Neighbours.AnyAdjacent(this, player, static (tile, side) => tile.GetUnit() is not { } unit || ReferenceEquals(unit.player, side));
 
     // ---------------------------------------------------------------- movement and playing
 
