@@ -36,7 +36,9 @@ public sealed class ModifierBoard
     void Build(string sketch)
     {
         var rows = sketch.Split('|');
-        Game.WithColumns(Cells(rows[0]).Count());
+        int columns = Cells(rows[0]).Count();
+        if (rows.Length != 4 || rows.Any(r => Cells(r).Count() != columns)) throw new ArgumentException($"'{sketch}' is not four rows of {columns} tiles");
+        Game.WithColumns(columns);
         Unit? carrier = null, asked = null, attacker = null;
         bool ourLarge = false, theirLarge = false;
         int tile = 0;
