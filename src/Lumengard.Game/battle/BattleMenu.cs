@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine;
+using Lumengard.Engine.UI;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
@@ -31,6 +32,9 @@ public class BattleMenu : BasicMenu
     public Zone? artifact;
 
     public bool inBattle;
+    /// <summary>The animated "your turn" and "not enough resources" views.</summary>
+    public View? yourTurnIndicator;
+    public View? notEnoughResourcesIndicator;
     public bool finishedSetup;
     public bool tutorialMode;
     public bool usingIntentSystem;
