@@ -2,4 +2,11 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Progression;
 
-public class AchievementsMenu : BasicMenu;
+/// <summary>The achievements screen and the account's achievement records.</summary>
+public class AchievementsMenu : BasicMenu
+{
+    public List<Achievement> achievements = new();
+
+    /// <summary>Completes every achievement whose condition now holds; the conditions come with the achievements.</summary>
+    public virtual void CheckAchievements() { }
+}

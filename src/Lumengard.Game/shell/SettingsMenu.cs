@@ -1,3 +1,5 @@
+using Lumengard.Engine.UI.Controls;
+
 namespace Lumengard.Game.Shell;
 
 /// <summary>The settings screen; holds the play speed and the developer switches that the rules read.</summary>
@@ -13,4 +15,6 @@ public class SettingsMenu : BasicMenu
     public bool forceGenerateObstacle;
     public bool forceShowSpecialChallenge;
     public bool alwaysUpgradeAfterBattle;
+    /// <summary>The play-speed slider; at its maximum a few battle waits shorten.</summary>
+    public Slider? playSpeedSlider;
 }
