@@ -4,7 +4,7 @@ using Lumengard.Engine.Graphics;
 
 namespace Lumengard;
 
-/// <summary>The picture shown until the title screen exists: the name and the tagline in six scripts.</summary>
+/// <summary>The title screen's picture until its own content exists: the name and the tagline in six scripts.</summary>
 public static class FirstScene
 {
     public const string Title = "Lumengard";
@@ -26,13 +26,14 @@ public static class FirstScene
 
     public const float TitleSize = 96, LineSize = 30, LineGap = 44;
 
-    public static SceneObject Build(Scene scene, FontSource font)
+    /// <summary>The labels, under <paramref name="parent"/> (the title screen, which shows them while it is open) or at the top.</summary>
+    public static SceneObject Build(Scene scene, FontSource font, SceneObject? parent = null)
     {
         font.AddCodepoints(Taglines.Prepend(Title));
         SceneObject root = null!;
         scene.Load(() =>
         {
-            root = scene.CreateObject("FirstScene");
+            root = scene.CreateObject("FirstScene", parent);
             AddLabel(scene, root, "Title", Title, font, TitleSize, TitleColor, new Vector2(0.5f, 0.22f), 0);
             for (int i = 0; i < Taglines.Count; i++)
                 AddLabel(scene, root, $"Tagline{i}", Taglines[i], font, LineSize, LineColor, new Vector2(0.5f, 0.45f), i * LineGap);

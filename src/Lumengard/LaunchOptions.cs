@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Developer option, left out of the usage text: save over and over until killed (crash tests of the saves).</summary>
+    public bool SaveLoop { get; init; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FramesToRun => Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
@@ -52,6 +54,9 @@ public sealed record LaunchOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--save-loop":
+                    options = options with { SaveLoop = true, Headless = true };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, name, inline, out var frames, out error)) return false;

@@ -5,11 +5,14 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input.Scripting;
+using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
+using Lumengard.Engine.UI;
+using Lumengard.Engine.Content;
 using Lumengard.Game.Shell;
 
 namespace Lumengard;
@@ -18,6 +21,7 @@ public static class Program
 {
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
     public const string FontPath = "fonts/wqy-microhei.ttf";
+    public const string LocalizationFolder = "localization";
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.HasDisplay());
 
@@ -44,7 +48,7 @@ public static class Program
         DataFolder.Default = DataFolder.FromEnvironment(options.DataDir);
         using var logFile = FileLogSink.TryOpen(DataFolder.Default);
         if (logFile is not null) Log.AddSink(logFile);
-        try { return RunGame(options, errors); }
+        try { return RunGame(options, output, errors); }
         finally
         {
             Preferences.Save();
@@ -52,7 +56,7 @@ public static class Program
         }
     }
 
-    static int RunGame(LaunchOptions options, TextWriter errors)
+    static int RunGame(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         int seed = options.Seed ?? Random.Shared.Next();
         GameRandom.InitState(seed);
@@ -80,6 +84,7 @@ public static class Program
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         ResourceManager.Textures = platform.Textures;
+        UseForInterface(font, platform);
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
@@ -87,7 +92,13 @@ public static class Program
         EffectTextures.Loader = platform.Textures;
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
-        FirstScene.Build(scene, font);
+        var control = GameSceneBuilder.Build(scene, new GameSceneOptions
+        {
+            termStore = new TermStoreAdapter(LoadTerms()),
+            quitApplication = platform.Window.Close,
+        });
+        FirstScene.Build(scene, font, control.mainMenu!.Owner);
+        if (options.SaveLoop) return SaveLoop.Run(scene, control, output);
 
         ScriptedInput? scripted = null;
         if (script is not null)
@@ -99,6 +110,7 @@ public static class Program
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);
+        SpriteLibrary.Default?.UnloadAll();
 
         if (options.ScreenshotPath is { } path && !File.Exists(path))
         {
@@ -106,5 +118,25 @@ public static class Program
             return ExitFailure;
         }
         return ExitOk;
+    }
+
+    static TermStore LoadTerms()
+    {
+        var terms = new TermStore();
+        terms.LoadFolder(ContentPaths.Get(LocalizationFolder));
+        return terms;
+    }
+
+    static Resources? spritesReadFrom;
+
+    /// <summary>Texts draw in the shipped font; pictures load through this backend, also where content names them.</summary>
+    static void UseForInterface(FontSource font, IPlatform platform)
+    {
+        Text.DefaultFont = font;
+        var resources = Resources.Default;
+        SpriteLibrary.Default = new SpriteLibrary(resources, platform.Textures);
+        if (ReferenceEquals(spritesReadFrom, resources)) return;
+        resources.AddConverter(new SpriteConverter());
+        spritesReadFrom = resources;
     }
 }

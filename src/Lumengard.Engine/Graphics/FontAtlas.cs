@@ -54,6 +54,30 @@ public sealed class FontAtlas
     /// <summary>Counts changes of <see cref="Pixels"/>, so a renderer knows when to upload again.</summary>
     public int PixelsVersion { get; private set; }
 
+    /// <summary>Counts <see cref="Reset"/>s, so holders of glyph state know to ask for their code points again.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>
+    /// Forgets every glyph and the picture (the next use rasterises the font's shared code points afresh), keeping
+    /// this object, so renderers holding it upload the new picture instead of leaking the old one.
+    /// </summary>
+    public void Reset()
+    {
+        indexOf.Clear();
+        glyphs.Clear();
+        sourceRects.Clear();
+        packed.Clear();
+        unpacked.Clear();
+        reportedMissing.Clear();
+        sharedSeen = 0;
+        packer = null;
+        packFailureLogged = false;
+        Width = Height = 0;
+        Pixels = Array.Empty<byte>();
+        PixelsVersion++;
+        Generation++;
+    }
+
     /// <summary>The glyph of <paramref name="codepoint"/>, rasterised now when this atlas has not seen it yet.</summary>
     public Glyph GetGlyph(int codepoint)
     {

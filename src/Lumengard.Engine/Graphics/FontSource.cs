@@ -59,6 +59,18 @@ public sealed class FontSource
         return grew;
     }
 
+    /// <summary>
+    /// Replaces the shared code points with those of <paramref name="texts"/> and empties every atlas, which then
+    /// rasterises only those (and whatever is drawn later): a language change drops the old language's glyphs.
+    /// </summary>
+    public void ResetCodepoints(IEnumerable<string> texts)
+    {
+        shared.Clear();
+        sharedSet.Clear();
+        AddCodepoints(texts);
+        foreach (var atlas in atlases.Values) atlas.Reset();
+    }
+
     public FontAtlas GetAtlas(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, MinPixelSize, MaxPixelSize);

@@ -40,6 +40,21 @@ public interface IRenderer
     /// </summary>
     void DrawText(FontSource font, string text, Vector2 position, float size, Color color, float spacing = 0);
 
+    /// <summary>
+    /// Draws glyphs of one atlas, each at its pen, the bitmaps scaled by <paramref name="scale"/> (1 draws them
+    /// at the atlas's own pixel size) and turned by <paramref name="rotation"/> degrees about each pen. Code points
+    /// the atlas has not seen are added (and drawn from the next frame on); missing ones draw as '?'.
+    /// </summary>
+    void DrawGlyphs(FontAtlas atlas, ReadOnlySpan<GlyphDraw> glyphs, float scale = 1, float rotation = 0) { }
+
+    /// <summary>
+    /// Draws any four-cornered shape: <paramref name="corners"/> (four screen points, in order round the shape,
+    /// either direction) filled with the matching <paramref name="sourcePoints"/> of <paramref name="texture"/>
+    /// (texture pixels), or with plain <paramref name="tint"/> when the texture is null. Two equal corners make a
+    /// triangle. For sheared, mirrored and cut shapes that the rectangle calls cannot place.
+    /// </summary>
+    void DrawQuad(Texture? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> sourcePoints, Color tint) { }
+
     /// <summary>Limits drawing to <paramref name="rect"/> (inside any clip already pushed) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
     void PopClip();

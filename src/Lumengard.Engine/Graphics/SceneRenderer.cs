@@ -35,11 +35,18 @@ public sealed class SceneRenderer
     {
         queue.Clear();
         int order = 0;
-        foreach (var root in scene.Roots)
+        // Index loops: foreach over the read-only lists would box an enumerator every frame.
+        var roots = scene.Roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (root.IsDestroyed || !root.ActiveSelf) continue;
-            foreach (var item in root.GetComponentsInChildren<IRenderable>())
+            var items = root.GetComponentsInChildren<IRenderable>();
+            for (int i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
                 if (item is not Component c || c.IsActiveAndEnabled) queue.Add((item, item.SortLayer, order++));
+            }
         }
         // List.Sort is not stable; the tree position breaks ties.
         queue.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order.CompareTo(b.Order));

@@ -7,7 +7,7 @@ namespace Lumengard.Engine.Input;
 /// Finds the topmost interface element under a screen point. Canvases are searched from the highest
 /// <see cref="Canvas.sortingOrder"/> down (a later canvas in tree order wins a tie, as it draws later); within a
 /// canvas, graphics from the last drawn back (reverse tree order). A nested canvas is searched as a canvas of its
-/// own. The first graphic that is a raycast target, contains the point, is accepted by every pointer filter above
+/// own, unless it draws with its parent (<see cref="Canvas.overrideSorting"/> off). The first graphic that is a raycast target, contains the point, is accepted by every pointer filter above
 /// it and is not under an opacity group that lets the pointer through, is the hit: nothing behind it is reached.
 /// </summary>
 public sealed class PointerRaycaster
@@ -48,7 +48,7 @@ public sealed class PointerRaycaster
             if (root.IsDestroyed || !root.ActiveSelf) continue;
             var found = root.GetComponentsInChildren<Canvas>();
             for (int i = 0; i < found.Count; i++)
-                if (found[i].IsActiveAndEnabled) canvases.Add((found[i], canvases.Count));
+                if (found[i].IsActiveAndEnabled && (found[i].overrideSorting || found[i].IsRoot)) canvases.Add((found[i], canvases.Count));
         }
         canvases.Sort(TopFirst);
     }
@@ -62,7 +62,7 @@ public sealed class PointerRaycaster
         {
             var g = graphics[i];
             if (!g.raycastTarget || !g.Enabled) continue;
-            if (hasNested && !ReferenceEquals(g.Owner.GetComponentInParent<Canvas>(), canvas)) continue;
+            if (hasNested && !ReferenceEquals(Canvas.DrawnWith(g.Owner), canvas)) continue;
             if (!g.HitTest(point) || !Accepted(g.Owner, point)) continue;
             if (!OpacityGroup.TakesPointer(g.Owner)) continue;
             return g;

@@ -52,6 +52,8 @@ public sealed class FrameLoop
             appliedFrameRate = scene.TargetFrameRate;
             window.TargetFrameRate = appliedFrameRate;
         }
+        // Interface layout and pointer hits this frame use the window as it is now.
+        UI.Canvas.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
         float dt = window.FrameTime;
         if (dt <= 0) dt = 1f / Math.Max(1, window.TargetFrameRate);
         scene.Tick(Math.Min(dt, MaxStep));

@@ -5,6 +5,7 @@ namespace Lumengard.Engine.UI;
 /// <summary>
 /// Base of everything drawn on a canvas (images, texts). A graphic with <see cref="raycastTarget"/> takes the
 /// pointer: input goes to the topmost such graphic under it, then up the tree to the nearest handler.
+/// The canvas pass calls <see cref="Draw"/> for every active, enabled graphic in tree order (later on top).
 /// </summary>
 public abstract class Graphic : Component, Tweens.ITintable
 {
@@ -31,4 +32,13 @@ public abstract class Graphic : Component, Tweens.ITintable
             return c.WithAlpha(c.A * OpacityGroup.EffectiveAlpha(Owner));
         }
     }
+
+    /// <summary>The colour to draw with, before the opacity groups (which the draw context applies).</summary>
+    protected Color DrawColor => color * stateTint;
+
+    /// <summary>Draws the graphic in its rectangle; the context carries the transform to the screen and the group alpha.</summary>
+    protected internal virtual void Draw(UIDrawContext context) { }
+
+    /// <summary>What the graphic covers in its own space, given its rectangle (text may overflow it); used to skip what is off screen.</summary>
+    protected internal virtual Rect DrawBounds(Rect rect) => rect;
 }

@@ -49,9 +49,9 @@ public sealed class UIRect : Component
     public Vector2 Size => Layout.LocalRect(Owner).Size;
 
     /// <summary>Sets the size while keeping the anchors: the span between anchors plus the delta equals <paramref name="size"/>.</summary>
-    public void SetSize(Vector2 size)
-    {
-        var parentRect = Layout.ParentRect(Owner);
+    public void SetSize(Vector2 size) => SetSize(size, Layout.ParentRect(Owner));
+
+    /// <summary>Sets the size against a parent rectangle already known (the layout pass knows it).</summary>
+    public void SetSize(Vector2 size, Rect parentRect) =>
         sizeDelta = size - new Vector2((anchorMax.X - anchorMin.X) * parentRect.Width, (anchorMax.Y - anchorMin.Y) * parentRect.Height);
-    }
 }

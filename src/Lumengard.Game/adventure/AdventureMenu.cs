@@ -1,3 +1,6 @@
+using Lumengard.Engine;
+using Lumengard.Game.Battle;
+using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Adventure;
@@ -5,13 +8,40 @@ namespace Lumengard.Game.Adventure;
 /// <summary>The adventure screen: the run's map and its flow.</summary>
 public class AdventureMenu : BasicMenu
 {
+    /// <summary>Every map item template, in content order; the run save keeps items as positions in it, so the order must stay stable.</summary>
+    public List<AdventureItem> allAdventureItems = new();
+    /// <summary>The current area's items, one per map node.</summary>
     public List<AdventureItem> adventureItems = new();
+    /// <summary>Parallel to <see cref="adventureItems"/>, like the two lists after it.</summary>
+    public List<AdventureItemInfo> adventureItemInfos = new();
+    public List<bool> adventureItemCompletions = new();
+    /// <summary>Per item: its node has been revealed or its unlock condition met.</summary>
+    public List<bool> adventureItemChecked = new();
+    public List<EventTile> mapTiles = new();
+    /// <summary>The node the hero piece stands on or moves to; -1 in a newly generated area.</summary>
+    public int currentMapTileIndex = -1;
     /// <summary>The selected map item.</summary>
-    public int selectedIndex;
+    public int selectedIndex = -1;
+    /// <summary>Random-event items drawn so far in this run.</summary>
+    public List<AdventureItem> randomAdventureItems = new();
+    /// <summary>Event id to the option chosen there; kept in insertion order so saves come out the same.</summary>
+    public OrderedDictionary<int, int> eventIdSelectOptionId = new();
+    /// <summary>Cards on offer at the area's chest and merchant nodes; <see cref="itemCardsForItemIndex"/> names each one's item.</summary>
+    public List<Card> itemCards = new();
+    public List<int> itemCardsForItemIndex = new();
     public AdventureItemEncounter? testEncounter;
     public AdventureItemEncounter? tutorialEncounter;
     public bool testEncounterOnly;
     public bool tutorialEncounterOnly;
+
+    /// <summary>Parent of the map nodes.</summary>
+    public SceneObject? spawnPos;
+    /// <summary>The node template; a plain node is made when there is none.</summary>
+    public EventTile? mapEventPrefab;
+    /// <summary>The hero piece on the map.</summary>
+    public SceneObject? playerChess;
+    public float eventItemScale = 0.75f;
+    public WeatherController? weatherController;
 
     /// <summary>The encounter being played: the test or tutorial battle while flagged, else the selected map item when it is one.</summary>
     public AdventureItemEncounter? GetCurrentAdventureItemEncounter()
@@ -24,4 +54,7 @@ public class AdventureMenu : BasicMenu
 
     /// <summary>Refreshes the map when it is the top screen again. The map view comes with the run flow.</summary>
     public virtual void UpdateScreenIfOnTop() { }
+
+    /// <summary>Shows the weather icon; the weather is a switched-off feature, so this does nothing until it is on.</summary>
+    public void UpdateWeather() { }
 }

@@ -77,6 +77,9 @@ public class CardChoiceMenu : BasicMenu
         ShowChoice(new List<Card>(cards), new List<string> { ok }, new List<Action> { actionWhenConfirmed }, notificationString, 0, 0, true);
     }
 
+    public void ShowNotifcation(Card? card, Action actionWhenConfirmed, string notificationString) =>
+        ShowNotifcation(card is null ? new List<Card>() : new List<Card> { card }, actionWhenConfirmed, notificationString);
+
     bool SelectionInBounds => selectedVisibleCardInts.Count >= minSelectedCards && selectedVisibleCardInts.Count <= maxSelectedCards;
 
     /// <summary>Picks or drops the card at <paramref name="index"/>; no pick beyond the maximum. False when nothing changed.</summary>
@@ -120,5 +123,6 @@ public class CardChoiceMenu : BasicMenu
         IsChoosing = false;
         CloseMenu();
         action();
+        MenuControl.Instance?.adventureMenu.OrNone()?.UpdateScreenIfOnTop();
     }
 }

@@ -1,4 +1,5 @@
 using Lumengard.Engine;
+using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
@@ -11,6 +12,8 @@ public class DeckMenu : BasicMenu
     public List<Card> cardsToShow = new();
     /// <summary>The title of the current show. The rules read it: the enemy's deck shows the enemy's stronger minions.</summary>
     public string titleText = "";
+    /// <summary>On: copies of one card share a cell with a count. Kept with the run.</summary>
+    public Toggle? stackDuplicatesToggle;
 
     public void ShowDeck(List<Card> cardsToBeShown, string titleString)
     {

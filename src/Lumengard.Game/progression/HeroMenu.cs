@@ -1,4 +1,5 @@
 using Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
@@ -34,6 +35,129 @@ public class HeroMenu : BasicMenu
     public List<string> startingCardsUnlockedNames = new();
     /// <summary>The drop-rate table: one array of cells per line; cell 0 holds a card's id.</summary>
     public List<string[]> dropRateLines = new();
+
+    // ---------------------------------------------------------------- classes, paths and the run state kept in the saves
+
+    /// <summary>Every class and path, in selection order.</summary>
+    public List<HeroClass> heroClasses = new();
+    public List<HeroPath> heroPaths = new();
+    public HeroClass? heroClass;
+    public HeroPath? heroPath;
+    /// <summary>The movement rules a hero can have; the run save keeps the run hero's as a position in this list.</summary>
+    public List<TargetValidator> allMovementTypes = new();
+    /// <summary>Per class position, whether it may start a run (account data).</summary>
+    public List<bool> unlockedClasses = new();
+    /// <summary>Per class position, the highest ascension unlocked (account data).</summary>
+    public List<int> ascensionUnlocks = new();
+    /// <summary>Per class <see cref="HeroClass.index"/>, its class level and the experience inside it (account data).</summary>
+    public List<int> heroLevels = new();
+    public List<int> heroExperiences = new();
+    public List<Card> startingCardsUnlocked = new();
+    public List<Card> artifactsUnlocked = new();
+    public List<Card> originalStartingCards = new();
+    public List<string> achievementStringsCompletedThisRun = new();
+    public int startingDeckInt;
+    public bool draftMode;
+    public bool reaperMode;
+    public bool easyMode;
+    public bool seasonsMode;
+    public int reaperProgress;
+    /// <summary>Set the first time the adventure map continues the run.</summary>
+    public bool hasInitHero;
+    public int currentXP;
+    public int currentLevel = 1;
+    /// <summary>The run currency.</summary>
+    public int flareStones;
+    public int flareStoneShards;
+    public int damageDealtThisRun;
+    public int turnsUsedThisRun;
+    public int cardsDiscoveredThisRun;
+    public int encountersNormalWonThisRun;
+    public int encountersEliteWonThisRun;
+    public int encountersBossWonThisRun;
+    public int synergisticDropsSkipped;
+    public int dropsSinceLastTreasureDropped;
+    public int extraLootCardLastOffered;
+    public int seasonsLootCountDown;
+    public bool skippedLastLootDrops;
+    public bool foundSanta;
+    public bool foundKrampus;
+    /// <summary>When the run started, read by a timed achievement.</summary>
+    public DateTime startDate;
+    /// <summary>The next owned copy's <see cref="Card.CardUniqueId"/>; a counter, so the same run gives the same ids.</summary>
+    public int nextCardUniqueId = 1;
+
+    /// <summary>The text resource of the drop-rate table.</summary>
+    public const string DropRatesResource = "Quillmarch_ Vaultrise - Items - Drop Rates";
+
+    public int getHeroLevel(int index)
+    {
+        while (heroLevels.Count <= index) heroLevels.Add(1);
+        return heroLevels[index];
+    }
+
+    public void setHeroLevel(int index, int value)
+    {
+        while (heroLevels.Count <= index) heroLevels.Add(1);
+        heroLevels[index] = value;
+    }
+
+    public int getHeroExperience(int index)
+    {
+        while (heroExperiences.Count <= index) heroExperiences.Add(0);
+        return heroExperiences[index];
+    }
+
+    public void setHeroExperience(int index, int value)
+    {
+        while (heroExperiences.Count <= index) heroExperiences.Add(0);
+        heroExperiences[index] = value;
+    }
+
+    /// <summary>A new run hero from the class's hero template, under the hub; none without a class or template.</summary>
+    public void InitalizeHero()
+    {
+        var template = heroClass.OrNone()?.heroTemplate.OrNone();
+        var scene = Scene;
+        if (template is null || scene is null)
+        {
+            hero = null;
+            return;
+        }
+        hero = scene.Instantiate(template, Owner);
+    }
+
+    /// <summary>An owned copy of <paramref name="cardTemplate"/>: under the hub, on the user's side, with the next copy id; appended to the owned cards.</summary>
+    public Card CreateCardToOwn(Card cardTemplate)
+    {
+        var scene = Scene ?? throw new InvalidOperationException("The hero hub is not in a scene.");
+        var copy = scene.Instantiate(cardTemplate, Owner);
+        copy.player = MenuControl.Instance?.battleMenu.OrNone()?.player1.OrNone();
+        copy.CardUniqueId = nextCardUniqueId++;
+        cardsOwned.Add(copy);
+        return copy;
+    }
+
+    /// <summary>The first owned card with that copy id; none, with an error logged, when no owned card has it.</summary>
+    public Card? GetCardByCardUniqueId(int cardUniqueId)
+    {
+        var card = cardsOwned.Find(c => c.IsAlive() && c.CardUniqueId == cardUniqueId);
+        if (card is null) Log.Error(string.Format("no card with card unique Id {0}", cardUniqueId));
+        return card;
+    }
+
+    /// <summary>Reads the drop-rate table afresh: every line trimmed and split at tabs, empty lines included.</summary>
+    public void LoadDropRates()
+    {
+        dropRateLines.Clear();
+        var text = ResourceManager.LoadText(DropRatesResource);
+        if (text is null)
+        {
+            Log.Warning($"The drop-rate table '{DropRatesResource}' is missing: every card weighs the defaults.");
+            return;
+        }
+        foreach (var line in text.Split('\n')) dropRateLines.Add(line.Trim().Split('\t'));
+    }
 
     public bool isLocked(Card card)
     {

@@ -1,6 +1,7 @@
 using Lumengard.Engine;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
@@ -29,6 +30,7 @@ public static class GameSceneBuilder
             control = root.AddComponent<MenuControl>();
             control.termStore = options?.termStore;
             control.quitApplication = options?.quitApplication;
+            control.runStartUpOnStart = options?.startUp ?? true;
 
             var services = scene.CreateObject("Services", root);
             control.csvLoader = Service<CSVLoader>(scene, services);
@@ -69,6 +71,18 @@ public static class GameSceneBuilder
 
             control.initialBlockerPanel = Panel(scene, root, "InitialBlocker");
             control.inputBlockerPanel = Panel(scene, root, "InputBlocker");
+            // The notifications' templates come with the interface content; until then they are no-ops.
+            scene.CreateObject("Popups", root).AddComponent<PopupQueue>();
+
+            BuildSettings(scene, control.settingsMenu);
+            BuildAdventure(scene, control.adventureMenu);
+            var stack = scene.CreateObject("StackDuplicates", control.deckMenu.Owner).AddComponent<Toggle>();
+            stack.SetIsOnWithoutNotify(true);
+            control.deckMenu.stackDuplicatesToggle = stack;
+            var prompt = scene.CreateObject("PromptText", control.cardChoiceMenu.Owner);
+            prompt.AddComponent<UIRect>();
+            control.cardChoiceMenu.promptText = prompt.AddComponent<LabelSlot>();
+            control.shopMenu.confirmationPanel = Panel(scene, control.shopMenu.Owner, "ConfirmationPanel");
 
             control.lootTag = new CardTag("Loot");
             control.spellTag = new CardTag("Spell", visibleTag: true);
@@ -81,6 +95,21 @@ public static class GameSceneBuilder
             control.niceTag = new CardTag("Nice");
         });
         return control;
+    }
+
+    static void BuildSettings(Scene scene, SettingsMenu settings)
+    {
+        var language = scene.CreateObject("LanguageDropdown", settings.Owner).AddComponent<Dropdown>();
+        language.AddOptions(Enum.GetNames<MenuControl.Languages>());
+        language.onValueChanged.AddListener(_ => settings.ChangedLanuage());
+        settings.languageSetting = language;
+    }
+
+    static void BuildAdventure(Scene scene, AdventureMenu adventure)
+    {
+        adventure.spawnPos = scene.CreateObject("Map", adventure.Owner);
+        adventure.playerChess = scene.CreateObject("HeroPiece", adventure.Owner);
+        adventure.weatherController = adventure.Owner.AddComponent<WeatherController>();
     }
 
     static BattleMenu BuildBattle(Scene scene, SceneObject screens)

@@ -5,4 +5,6 @@ public sealed class GameSceneOptions
 {
     public ITermStore? termStore;
     public Action? quitApplication;
+    /// <summary>Run the start-up sequence when the scene starts (the game always does; tests of one subsystem may not).</summary>
+    public bool startUp = true;
 }

@@ -10,4 +10,7 @@ public interface ITermStore
 
     /// <summary>The term's text in <paramref name="language"/>, right-to-left fixed; null when it has none there.</summary>
     string? GetTranslation(string term, string language);
+
+    /// <summary>Makes <paramref name="language"/> (a <see cref="MenuControl.Languages"/> member's name) current; false when the store cannot.</summary>
+    bool SetLanguage(string language);
 }

@@ -1,6 +1,9 @@
 using Lumengard.Engine;
+using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
@@ -88,7 +91,21 @@ public partial class MenuControl : Component
     public CardTag? naughtyTag;
     public CardTag? niceTag;
 
+    public SoundAsset? battleMusic;
+    public SoundAsset? adventureMusic;
+    /// <summary>The playing (or, in a battle, paused) tracks; none when there is no track.</summary>
+    [NotCloned] public SoundController? battleMusicController;
+    [NotCloned] public SoundController? adventureMusicController;
+    /// <summary>The mixer whose levels the settings screen sets; the scene's own when content names none.</summary>
+    [NotCloned] public AudioMixer? soundMixer;
+    /// <summary>Each track's progress seen in the previous frame: a drop to 0 from above means it ended.</summary>
+    public float oldAdventureMusicIdleTime;
+    public float oldBattleMusicIdleTime;
+
     public Action? actionToPerformAfterBlockingPopup;
+    /// <summary>The labels that show the build version.</summary>
+    public List<LabelSlot> buildLabelTexts = new();
+    /// <summary>The application version under which the loaded run was saved.</summary>
     public string previousVersionText = "";
 
     /// <summary>The platform's term store; without one every lookup answers its default.</summary>
@@ -99,7 +116,11 @@ public partial class MenuControl : Component
     protected override void OnCreate()
     {
         Instance = this;
-        if (Scene is not null) Scene.TargetFrameRate = 60;
+        if (Scene is not null)
+        {
+            Scene.TargetFrameRate = 60;
+            soundMixer ??= AudioSystem.For(Scene).Mixer;
+        }
         testMode = false;
         saveDebugData = false;
         futureFeatureOn = false;
@@ -153,9 +174,18 @@ public partial class MenuControl : Component
 
     public void ReportLeaderboardScores() { }
 
-    public void StopInput() => inputBlockerPanel.OrNone()?.SetActive(true);
+    /// <summary>Shows the input blocker: no interface element takes the pointer until <see cref="AllowInput"/>.</summary>
+    public void StopInput()
+    {
+        inputBlockerPanel.OrNone()?.SetActive(true);
+        if (Scene is not null) InputSystem.Of(Scene).StopInput();
+    }
 
-    public void AllowInput() => inputBlockerPanel.OrNone()?.SetActive(false);
+    public void AllowInput()
+    {
+        inputBlockerPanel.OrNone()?.SetActive(false);
+        if (Scene is not null) InputSystem.Of(Scene).AllowInput();
+    }
 
     public void ShowEnemyDeckPopup() => deckMenu.OrNone()?.ShowEnemyDeck();
 

@@ -1,12 +1,16 @@
+using Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.UI.Controls;
 
 namespace Lumengard.Game.Shell;
 
-/// <summary>The settings screen; holds the play speed and the developer switches that the rules read.</summary>
+/// <summary>The settings screen; holds the play speed, the language and the developer switches that the rules read.</summary>
 public class SettingsMenu : BasicMenu
 {
     /// <summary>The user's play speed; the battle's time unit is (1.4 − playSpeed) × speed scale.</summary>
     public float playSpeed = 1f;
+    /// <summary>The interface language, a <see cref="MenuControl.Languages"/> value; its change calls <see cref="ChangedLanuage"/>.</summary>
+    public Dropdown? languageSetting;
 
     /// <summary>Off: damage is announced but HP is not lowered.</summary>
     public bool unitTakeDamage = true;
@@ -17,4 +21,22 @@ public class SettingsMenu : BasicMenu
     public bool alwaysUpgradeAfterBattle;
     /// <summary>The play-speed slider; at its maximum a few battle waits shorten.</summary>
     public Slider? playSpeedSlider;
+
+    /// <summary>The dropdown's language, or English without a dropdown.</summary>
+    public int LanguageValue => languageSetting.OrNone()?.Value ?? 0;
+
+    /// <summary>
+    /// Applies the dropdown's language. A change the user makes on the open screen is also logged and saved; the
+    /// start-up's application of the restored language is neither.
+    /// </summary>
+    public void ChangedLanuage()
+    {
+        var control = MenuControl.Instance;
+        if (Owner.ActiveInHierarchy)
+        {
+            Log.Info("lanuage selected: " + LanguageValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            control?.dataControl.OrNone()?.SaveSettingData();
+        }
+        control?.SetLanguage(LanguageValue);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class TestGame
     public HeroMenu Hub => Control.heroMenu!;
     public BoardMenu Board => Battle.boardMenu!;
 
-    TestGame(bool openBattle)
+    TestGame(bool openBattle, bool startUp)
     {
         Scene = new EngineScene();
         EngineScene.Active = Scene;
@@ -31,6 +31,7 @@ public sealed class TestGame
         Control = GameSceneBuilder.Build(Scene, new GameSceneOptions
         {
             termStore = Terms,
+            startUp = startUp,
         });
         Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
         Battle.summoningSickEffectTemplate = TestCards.Effect<SummoningSick>("SummoningSick");
@@ -39,7 +40,11 @@ public sealed class TestGame
         Battle.inBattle = true;
     }
 
-    public static TestGame Create(bool openBattle = true) => new(openBattle);
+    /// <summary>A scene for one subsystem: the battle open, and no start-up sequence to hide it and read saves.</summary>
+    public static TestGame Create(bool openBattle = true) => new(openBattle, startUp: false);
+
+    /// <summary>The game as it starts: the first frame runs the start-up sequence.</summary>
+    public static TestGame Starting() => new(openBattle: false, startUp: true);
 
     /// <summary>A recording listener under the battle screen (or under <paramref name="parent"/>), sharing <paramref name="into"/> if given.</summary>
     public Heard Listen(SceneObject? parent = null, List<string>? into = null, string label = "")

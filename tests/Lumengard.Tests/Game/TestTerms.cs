@@ -24,6 +24,12 @@ public sealed class TestTerms : ITermStore
 
     public bool ContainsTerm(string term) => terms.ContainsKey(term);
 
+    public bool SetLanguage(string language)
+    {
+        CurrentLanguage = language;
+        return true;
+    }
+
     public string? GetTranslation(string term, string language) =>
         terms.TryGetValue(term, out var byLanguage) && byLanguage.TryGetValue(language, out var text) ? text : null;
 }

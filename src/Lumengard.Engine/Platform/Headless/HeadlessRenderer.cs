@@ -44,6 +44,9 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint, Vector2 origin = default, float rotation = 0) => drawCalls++;
     public void DrawText(FontSource font, string text, Vector2 position, float size, Color color, float spacing = 0) => drawCalls++;
 
+    public void DrawGlyphs(FontAtlas atlas, ReadOnlySpan<GlyphDraw> glyphs, float scale = 1, float rotation = 0) => drawCalls++;
+    public void DrawQuad(Texture? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> sourcePoints, Color tint) => drawCalls++;
+
     public void PushClip(Rect rect) => clipDepth++;
 
     public void PopClip()

@@ -143,6 +143,74 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
     }
 
+    public void DrawGlyphs(FontAtlas atlas, ReadOnlySpan<GlyphDraw> glyphs, float scale = 1, float rotation = 0)
+    {
+        if (glyphs.IsEmpty || scale <= 0) return;
+        var texture = Upload(atlas);
+        drawCalls++;
+        const int pad = FontAtlas.GlyphPadding;
+        // At the atlas's own size and upright, bitmaps land on whole pixels and stay sharp.
+        bool snap = rotation == 0 && MathF.Abs(scale - 1) < 0.001f;
+        float cos = 1, sin = 0;
+        if (rotation != 0)
+        {
+            float radians = rotation * (MathF.PI / 180f);
+            cos = MathF.Cos(radians);
+            sin = MathF.Sin(radians);
+        }
+        foreach (ref readonly var g in glyphs)
+        {
+            var glyph = atlas.DrawnGlyph(g.Codepoint);
+            if (!atlas.TryGetSourceRect(glyph.Codepoint, out var src)) continue;
+            var padded = new Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad);
+            float ox = (glyph.OffsetX - pad) * scale, oy = (glyph.OffsetY - pad) * scale;
+            float x = g.Pen.X + ox * cos - oy * sin, y = g.Pen.Y + ox * sin + oy * cos;
+            if (snap) { x = MathF.Round(x); y = MathF.Round(y); }
+            DrawTexturePro(texture, padded, new Rectangle(x, y, padded.Width * scale, padded.Height * scale), Vector2.Zero, rotation, g.Color.ToRaylib());
+        }
+    }
+
+    public void DrawQuad(Texture? texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> sourcePoints, Color tint)
+    {
+        if (corners.Length < 4) return;
+        uint id;
+        float invW = 1, invH = 1;
+        bool textured = false;
+        if (texture is null) id = Rlgl.GetTextureIdDefault();
+        else if (texture is RaylibTexture { Loaded: true } t && sourcePoints.Length >= 4)
+        {
+            id = t.Handle.Id;
+            invW = 1f / t.Width;
+            invH = 1f / t.Height;
+            textured = true;
+        }
+        else return;
+        drawCalls++;
+        // raylib culls back faces: send the corners counter-clockwise as seen on screen (y down), whatever order came in.
+        float area = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) & 3];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        bool reverse = area > 0;
+        var c = tint.ToRaylib();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int k = 0; k < 4; k++)
+        {
+            int i = reverse ? (4 - k) & 3 : k;
+            if (textured) Rlgl.TexCoord2f(sourcePoints[i].X * invW, sourcePoints[i].Y * invH);
+            else Rlgl.TexCoord2f(0, 0);
+            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     Texture2D Upload(FontAtlas atlas)
     {
         atlas.Pack();

@@ -431,23 +431,14 @@ public class Unit : Card
     /// <summary>Whether the user or the computer may play or use the unit on <paramref name="tile"/>: act, summon or move.</summary>
     public override bool CanTarget(Tile? tile)
     {
-        var battle = Battle;
-        if (battle is not null)
-        {
-            // Vetoes count whether enabled or not.
-            var vetoes = battle.Owner.GetComponentsInChildren<AnyCanTarget>();
-            for (int i = 0; i < vetoes.Count; i++)
-                if (!vetoes[i].CanTarget(this, tile)) return false;
-            if (player is not null && ReferenceEquals(player, battle.playerAI)
-                && GetComponent<AICanTarget>() is { } own && !own.CanTarget(tile)) return false;
-        }
+        if (!TargetingVetoes.CardMayTarget(this, tile)) return false;
 
         if (tile is not null && IsOnBoard() && CanAct() && CanActOn(tile)) return true;
 
         var owner = player.OrNone();
         if (owner is not null && owner.cardsInHand.ContainsRef(this)
             && summoningType is not null && summoningType.CanUnitTargetTile(this, tile))
-            return !SummoningRefused(battle, tile);
+            return TargetingVetoes.SummonMayGo(this, tile);
 
         return movementType is not null && movementType.CanUnitTargetTile(this, tile) && CanMove();
     }
@@ -462,15 +453,6 @@ public class Unit : Card
         if (tile.GetUnit() is not LargeHero large) return false;
         foreach (var covered in large.GetTiles())
             if (covered is not null && !ReferenceEquals(covered, own) && ability.CanTargetTile(this, covered)) return true;
-        return false;
-    }
-
-    bool SummoningRefused(BattleMenu? battle, Tile? tile)
-    {
-        if (battle is null) return false;
-        var restrictions = battle.Owner.GetComponentsInChildren<SummoningModifier>();
-        for (int i = 0; i < restrictions.Count; i++)
-            if (restrictions[i].Enabled && !restrictions[i].CanSummon(this, tile)) return true;
         return false;
     }
 

@@ -41,6 +41,86 @@ public class DataControl : Component
 
     public bool HasSettingData() => Folder.Exists(SettingSaveName);
 
+    /// <summary>The last global restore carried the lifetime statistics, so the run save's copy is not read.</summary>
+    [NotCloned] bool statisticsFromGlobal;
+
+    static MenuControl Control => MenuControl.Instance ?? throw new InvalidOperationException("The saves need the scene controller.");
+
+    // ---------------------------------------------------------------- saving
+
+    /// <summary>Rewrites the global, settings and run saves, in that order, from the screens.</summary>
+    public void SaveData()
+    {
+        SaveGlobalData();
+        SaveSettingData();
+        WriteRecord(RunSaveName, RunSaveWriter.Fill(Control));
+    }
+
+    public void SaveGlobalData() => WriteRecord(GlobalSaveName, GlobalSaveWriter.Fill(Control));
+
+    /// <summary>Writes the settings screen's language.</summary>
+    public void SaveSettingData() =>
+        WriteRecord(SettingSaveName, new SaveSetting { languageSetting = Control.settingsMenu.OrNone()?.LanguageValue ?? 0 });
+
+    // ---------------------------------------------------------------- restoring (the start-up sequence only)
+
+    /// <summary>Sets the language dropdown from the settings save. Nothing here stops the start-up: a bad file is set aside.</summary>
+    public void LoadSettingData()
+    {
+        SaveSetting? record;
+        try { record = ReadRecord<SaveSetting>(SettingSaveName); }
+        catch (SaveDecodeException e)
+        {
+            Log.Warning($"The settings save does not read ({e.Message}); the language stays as it is.");
+            SetAside(SettingSaveName);
+            return;
+        }
+        if (record is null || Control.settingsMenu.OrNone()?.languageSetting.OrNone() is not { } dropdown) return;
+        try { dropdown.Value = record.languageSetting; }
+        catch (Exception e) { Log.Warning($"The saved language {record.languageSetting} could not be set: {e.Message}"); }
+    }
+
+    /// <summary>
+    /// Restores the account into a clean state: unlocks, discoveries, flags, class levels, achievements, story order
+    /// and the lifetime statistics. An unreadable or unusable file is logged and set aside, and the restore stops there.
+    /// </summary>
+    public void LoadGlobalData()
+    {
+        var control = Control;
+        statisticsFromGlobal = false;
+        GlobalSaveReader.Reset(control);
+        try
+        {
+            var record = ReadRecord<SaveGlobal>(GlobalSaveName);
+            if (record is not null) statisticsFromGlobal = GlobalSaveReader.Restore(control, record);
+        }
+        catch (Exception e)
+        {
+            Log.Error("something wrong in loading global");
+            Log.Exception(e, "Global save");
+            SetAside(GlobalSaveName);
+        }
+        GlobalSaveReader.PadAchievementCounters(control);
+    }
+
+    /// <summary>
+    /// Restores the run into a clean state; without a run save, or with one that does not decode (set aside), from
+    /// the record's defaults. A save naming what the content does not have raises <see cref="InvalidRunSaveException"/>.
+    /// </summary>
+    public void LoadData()
+    {
+        var control = Control;
+        var record = new SaveProgress();
+        try { record = ReadRecord<SaveProgress>(RunSaveName) ?? record; }
+        catch (SaveDecodeException e)
+        {
+            Log.Warning($"The run save does not read ({e.Message}); starting without a run.");
+            SetAside(RunSaveName);
+        }
+        RunSaveReader.Reset(control);
+        RunSaveReader.Restore(control, record, statisticsFromGlobal);
+    }
+
     /// <summary>Empties the run save so the next start finds no run; the file itself stays.</summary>
     public void ResetData()
     {

@@ -34,4 +34,23 @@ public sealed class SaveGlobal : SaveDataBase
     public List<string> achievementStringsCompleted = new();
     /// <summary>The story-event order kept across runs.</summary>
     public List<string> orderedStorysEventIndex = new();
+
+    /// <summary>
+    /// The lifetime statistics, kept here so that the end of a run, which empties the run save, does not reset
+    /// them. False in files from builds that kept them only in the run save: those are read from there.
+    /// </summary>
+    public bool lifetimeStatisticsKept;
+    public int highestDamageDealt;
+    public List<int> classCompletions = new();
+    public List<int> pathCompletions = new();
+    public List<string> encounterCompletions = new();
+    public int encountersWon;
+    public int potionsConsumed;
+    public int spellsCast;
+    public int actionsPlayed;
+    public int skillsUsed;
+    public int areasExplored;
+    public int totalDamageDealt;
+    public int xPEarned;
+    public int leastTurnsUsed;
 }

@@ -11,6 +11,10 @@ public static class SaveFormats
         "battleTutorialFinished", "cutSceneFinished", "firstRun", "startingDeckInt", "draftMode", "ascensionInt",
         "ascensionUnlocks", "artifactSlots", "levelForClass", "xpForClass", "achievementStringsCompletedThisRun",
         "achievementProgressCount", "achievementStringsCompleted", "orderedStorysEventIndex",
+        // Added later, at the end, so older files still read.
+        "lifetimeStatisticsKept", "highestDamageDealt", "classCompletions", "pathCompletions", "encounterCompletions",
+        "encountersWon", "potionsConsumed", "spellsCast", "actionsPlayed", "skillsUsed", "areasExplored",
+        "totalDamageDealt", "xPEarned", "leastTurnsUsed",
     ];
 
     public static readonly string[] Progress =

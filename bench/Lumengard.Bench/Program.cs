@@ -1,0 +1,90 @@
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.Platform.Raylib;
+using Lumengard.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Lumengard.Bench;
+
+/// <summary>
+/// Interface frame cost: the toolkit against plain raylib drawing the same 2,000 glyphs and 200 sprites.
+/// Usage: Lumengard.Bench [--blocks N] [--frames N] (each block times N frames of each path, alternating).
+/// Needs a display: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Lumengard.Bench
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int blocks = Option(args, "--blocks", 8), frames = Option(args, "--frames", 200);
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
+            return 1;
+        }
+        var scratch = Directory.CreateTempSubdirectory("lumengard-bench-");
+        try
+        {
+            var fontPath = ContentPaths.Get("fonts/wqy-microhei.ttf");
+            var frame = new InterfaceFrame();
+            using var platform = new RaylibPlatform(1920, 1080, "Lumengard benchmark");
+            platform.Window.TargetFrameRate = 0;
+            Canvas.ScreenSize = new System.Numerics.Vector2(GetScreenWidth(), GetScreenHeight());
+            WritePictures(scratch.FullName);
+            var font = FontSource.Load(fontPath);
+            var toolkit = new ToolkitPath(frame, font, scratch.FullName, platform);
+            using var plain = new RaylibPath(frame, fontPath, scratch.FullName);
+
+            var warm = new FrameTimer();
+            for (int i = 0; i < 30; i++) { toolkit.Frame(warm); plain.Frame(warm); }
+            var toolkitBlocks = new List<FrameTimer>();
+            var plainBlocks = new List<FrameTimer>();
+            long allocated = 0;
+            for (int b = 0; b < blocks; b++)
+            {
+                var timer = new FrameTimer();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < frames; i++) toolkit.Frame(timer);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                toolkitBlocks.Add(timer);
+                timer = new FrameTimer();
+                for (int i = 0; i < frames; i++) plain.Frame(timer);
+                plainBlocks.Add(timer);
+            }
+            double t = Median(toolkitBlocks.Select(x => x.FrameMs)), p = Median(plainBlocks.Select(x => x.FrameMs));
+            double ts = Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = Median(plainBlocks.Select(x => x.SubmitMs));
+            Console.WriteLine($"Screen {GetScreenWidth()}x{GetScreenHeight()}, {frame.GlyphCount} glyphs, {frame.Sprites.Count} sprites; " +
+                              $"{blocks} blocks of {frames} frames of each path, alternating; medians of the block means.");
+            Console.WriteLine($"  whole frame   toolkit {t:F3} ms   raylib {p:F3} ms   ratio {t / p:F3}");
+            Console.WriteLine($"  submit only   toolkit {ts:F3} ms   raylib {ps:F3} ms   ratio {ts / ps:F3}   (before the buffer swap: CPU work)");
+            Console.WriteLine($"  toolkit blocks {string.Join(" ", toolkitBlocks.Select(x => x.FrameMs.ToString("F2")))}");
+            Console.WriteLine($"  raylib blocks  {string.Join(" ", plainBlocks.Select(x => x.FrameMs.ToString("F2")))}");
+            Console.WriteLine($"  toolkit: {toolkit.LastDrawCalls} draw calls, {allocated / (double)(blocks * frames):F0} bytes allocated per frame");
+            return 0;
+        }
+        finally { scratch.Delete(recursive: true); }
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    static int Option(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
+    }
+
+    static void WritePictures(string root)
+    {
+        var folder = Path.Combine(root, "Art", "bench");
+        Directory.CreateDirectory(folder);
+        for (int i = 0; i < InterfaceFrame.PictureCount; i++)
+        {
+            var image = GenImageGradientRadial(64, 64, 0.3f, ColorFromHSV(i * 90, 0.7f, 0.9f), new Raylib_cs.Color(20, 20, 30, 255));
+            ExportImage(image, Path.Combine(folder, $"picture_{i}.png"));
+            UnloadImage(image);
+        }
+    }
+}

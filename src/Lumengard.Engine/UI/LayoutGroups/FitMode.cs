@@ -1,0 +1,3 @@
+namespace Lumengard.Engine.UI;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

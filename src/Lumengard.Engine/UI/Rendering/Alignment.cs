@@ -1,0 +1,9 @@
+namespace Lumengard.Engine.UI;
+
+/// <summary>Where content sits in a rectangle: top/middle/bottom × left/centre/right.</summary>
+public enum Alignment
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

@@ -1,0 +1,10 @@
+using Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Adventure;
+
+/// <summary>One area of a run; its name labels the map.</summary>
+public class Area : CollectibleItem
+{
+    /// <summary>Selects the area's rows of the map table and names its intro and quest texts.</summary>
+    public int levelId;
+}

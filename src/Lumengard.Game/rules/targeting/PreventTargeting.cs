@@ -1,7 +1,0 @@
-namespace Lumengard.Game.Rules;
-
-/// <summary>A status effect that shields its unit from abilities; every one in the battle is asked before a validator.</summary>
-public class PreventTargeting : Effect
-{
-    public virtual bool CanTarget(Card? soureCard, Tile? targetTile) => true;
-}

@@ -1,0 +1,25 @@
+using Lumengard.Engine;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>Any unit of the chosen sides and kinds, subject to its effects.</summary>
+public class AnyTeamUnit : TargetValidator
+{
+    public bool myTeam;
+    public bool enemyTeam;
+    public bool includeMinions = true;
+    public bool includeHeroes = true;
+    public bool nonLargeHeroes;
+    public bool notMyHero;
+
+    public override bool CanUnitTargetTile(Unit? unit, Tile? tile)
+    {
+        var target = tile.OrNone()?.GetUnit();
+        var side = SideOf(unit);
+        if (target is null || side is null) return false;
+        if (!hasEffect(target) || hasEffectToNotTarget(target)) return false;
+        if (!PassesKindFilter(target, includeMinions, includeHeroes, nonLargeHeroes)) return false;
+        if (notMyHero && IsHeroOf(target, side)) return false;
+        return PassesSideFilter(target, side, myTeam, enemyTeam);
+    }
+}

@@ -1,0 +1,27 @@
+using Lumengard.Engine;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>A unit of the chosen sides and kinds standing next to the own hero, or with <see cref="adjacent"/> off, anywhere else.</summary>
+public class AnyTeamUnitAdjacentToMyHero : TargetValidator
+{
+    public bool myTeam;
+    public bool enemyTeam;
+    public bool includeMinions = true;
+    public bool includeHeroes = true;
+    public bool notLargeHeroes;
+    public bool adjacent = true;
+
+    // The list of effects not to target is not consulted by this rule.
+    public override bool CanUnitTargetTile(Unit? unit, Tile? tile)
+    {
+        var target = tile.OrNone()?.GetUnit();
+        var side = SideOf(unit);
+        var hero = side?.GetHero();
+        if (target is null || side is null || hero is null) return false;
+        if (IsNextTo(hero, tile!) != adjacent) return false;
+        if (!hasEffect(target)) return false;
+        if (!PassesKindFilter(target, includeMinions, includeHeroes, notLargeHeroes)) return false;
+        return PassesSideFilter(target, side, myTeam, enemyTeam);
+    }
+}

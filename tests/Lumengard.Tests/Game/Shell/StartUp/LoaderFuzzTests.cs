@@ -1,0 +1,112 @@
+using System.Text.Json.Nodes;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Randomness;
+using Lumengard.Game.Shell;
+
+namespace Lumengard.Tests.Game.Shell.StartUp;
+
+/// <summary>
+/// Thousands of damaged saves through the three loaders: the settings and global loaders never fail, the run
+/// loader fails only by naming what the save gets wrong, and nothing hangs or crashes on a bad index.
+/// </summary>
+[Collection("Game")]
+public sealed class LoaderFuzzTests : IDisposable
+{
+    const int Rounds = 1200;
+    readonly SaveFolderGames games = new();
+    readonly LogCapture log = Log.Capture();
+    readonly RandomGenerator random = new(7031);
+
+    public void Dispose()
+    {
+        log.Dispose();
+        games.Dispose();
+    }
+
+    [Fact]
+    public void Damaged_saves_restore_or_fail_by_name_and_never_crash()
+    {
+        var first = games.Start();
+        TestContent.StartRun(first.Control);
+        first.Control.dataControl!.SaveData();
+        var game = games.Start();
+        var data = game.Control.dataControl!;
+        var loaders = new (string name, Action load, string json)[]
+        {
+            (data.SettingSaveName, data.LoadSettingData, Json(data.SettingSaveName)),
+            (data.GlobalSaveName, data.LoadGlobalData, Json(data.GlobalSaveName)),
+            (data.RunSaveName, data.LoadData, Json(data.RunSaveName)),
+        };
+        int restored = 0, refused = 0;
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            foreach (var (name, load, json) in loaders)
+            {
+                games.Write(name, Damage(json));
+                try
+                {
+                    load();
+                    restored++;
+                }
+                catch (InvalidRunSaveException) when (name == data.RunSaveName)
+                {
+                    refused++;
+                }
+                foreach (var aside in games.SetAside(name)) File.Delete(aside);
+            }
+        }
+
+        Assert.True(restored > Rounds, $"only {restored} damaged saves restored");
+        Assert.True(refused > 50, $"only {refused} run saves were refused");
+    }
+
+    string Json(string name) => StringUtil.Decrypt(File.ReadAllText(games.PathOf(name)));
+
+    string Damage(string json)
+    {
+        switch (random.Range(0, 6))
+        {
+            case 0: // the enciphered text cut or changed
+            {
+                var text = StringUtil.Crypt(json);
+                return random.Range(0, 2) == 0 ? text[..random.Range(0, text.Length)] : text.Replace(text[random.Range(0, text.Length)], '+');
+            }
+            case 1: // the JSON cut
+                return StringUtil.Crypt(json[..random.Range(0, json.Length)]);
+            default: // well-formed JSON with wrong values: what a bad index looks like
+            {
+                var root = JsonNode.Parse(json)!.AsObject();
+                int edits = random.Range(1, 5);
+                for (int e = 0; e < edits; e++) Edit(root);
+                return StringUtil.Crypt(root.ToJsonString());
+            }
+        }
+    }
+
+    void Edit(JsonObject root)
+    {
+        var members = root.Select(m => m.Key).ToArray();
+        string key = members[random.Range(0, members.Length)];
+        var node = root[key];
+        switch (node)
+        {
+            case JsonArray list when list.Count > 0 && random.Range(0, 3) == 0:
+                list.RemoveAt(random.Range(0, list.Count));
+                break;
+            case JsonArray list:
+                var sample = list.Count > 0 ? list[0] : null;
+                list.Add(sample is JsonValue v && v.TryGetValue(out string? _) ? JsonValue.Create("Card" + random.Range(0, 5)) : JsonValue.Create(random.Range(-3, 40)));
+                break;
+            case JsonValue value when value.TryGetValue(out bool b):
+                root[key] = !b;
+                break;
+            case JsonValue value when value.TryGetValue(out string? _):
+                root[key] = random.Range(0, 2) == 0 ? "" : "x" + random.Range(0, 99);
+                break;
+            default:
+                root[key] = random.Range(-3, 40);
+                break;
+        }
+    }
+}
