@@ -38,6 +38,7 @@ public partial class BattleMenu
         {
             control.tutorialFinished = true;
             control.achievementsMenu.OrNone()?.CheckAchievements();
+            control.dataControl.OrNone()?.SaveData();
             HideMenu(false);
             control.mainMenu.OrNone()?.ShowMenu();
             return;

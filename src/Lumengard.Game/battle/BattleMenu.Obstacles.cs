@@ -21,7 +21,12 @@ public partial class BattleMenu
         int count = control.settingsMenu.OrNone() is { forceGenerateObstacle: true }
             ? ForcedObstacleCount
             : GameRandom.Range(encounter.minObstacleCount, encounter.maxObstacleCount + 1);
-        var template = AreaObstacleTemplate(control);
+        var template = control.areaMenu.OrNone()?.currentArea.OrNone()?.obstacle.OrNone();
+        if (count > 0 && template is null)
+        {
+            Log.Error("InitObastacles: the current area has no obstacle template; no obstacles are placed");
+            return;
+        }
         for (int i = 0; i < count; i++)
         {
             var candidates = map.tiles.FindAll(t => !t.isOnBorder() && !t.isBlocked() && !encounter.positionsInPlay.Contains(t.GetIndex()));
@@ -31,18 +36,11 @@ public partial class BattleMenu
                 return;
             }
             var tile = candidates.RandomItem();
-            if (template is null)
-            {
-                Log.Error("InitObastacles: the current area has no obstacle template");
-                return;
-            }
-            var obstacle = scene.Instantiate(template, obstacleParent.OrNone() ?? Owner);
+            var obstacle = scene.Instantiate(template!, obstacleParent.OrNone() ?? Owner);
             obstacle.Owner.Position = tile.Owner.Position;
             map.AddObstacleToTile(obstacle, tile);
         }
     }
-
-    static Obstacle? AreaObstacleTemplate(MenuControl control) => null;
 
     /// <summary>The weather's traps; no weather is picked in this build, so none are laid.</summary>
     public void InitTraps() { }

@@ -71,6 +71,7 @@ public partial class BattleMenu
         settingButton.OrNone()?.SetActive(false);
         inBattle = true;
         CopyAchievementListeners(control, scene);
+        control.PlayBattleMusic();
         if (encounterNameText.OrNone() is { } nameText) nameText.Text = encounter.GetName();
 
         int ascension = hub?.ascensionMode ?? 0;

@@ -1,5 +1,6 @@
 using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Randomness;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
@@ -30,16 +31,23 @@ public partial class BattleMenu
         for (int i = 0; i < draws; i++) side.DrawACard();
     }
 
-    /// <summary>A scripted enemy gets a fresh copy of its schedule's current hand.</summary>
+    /// <summary>A scripted enemy gets a fresh copy of its schedule's current hand; in seasons mode each card may be marked nice or naughty.</summary>
     void DealIntentHand()
     {
+        var control = MenuControl.Instance;
         var computer = playerAI.OrNone();
         var hand = computer?.GetHero()?.GetIntentSystem().OrNone()?.GetCurrentHand().OrNone();
         if (computer is null || hand is null) return;
+        bool seasons = control?.heroMenu.OrNone() is { seasonsMode: true };
         foreach (var template in hand.GetHandCards())
         {
             if (!template.IsAlive()) continue;
             var card = computer.CreateCardInGameFromTemplate(template);
+            if (seasons)
+            {
+                var mark = GameRandom.Range(0, 3) switch { 0 => control!.niceTag, 1 => control!.naughtyTag, _ => null };
+                if (mark is not null) card.cardTags.Add(mark);
+            }
             card.DrawThisCard();
         }
     }
