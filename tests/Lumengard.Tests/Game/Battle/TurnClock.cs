@@ -15,6 +15,7 @@ public class TurnClock : Trigger
     public override void AfterTurnEnded(Player player) => Note($"AfterTurnEnded {player.Name}");
     public override void TurnStarted(Player player) => Note($"TurnStarted {player.Name}");
     public override void BeforeEndTurn(Player player) => Note($"BeforeEndTurn {player.Name}");
+    public override void BeforeInitialDraw() => Note("BeforeInitialDraw");
 
     public double TimeOf(string line) => heard.Find(h => h.line == line).time;
 }
