@@ -52,6 +52,9 @@ public class AdventureMenu : BasicMenu
         return null;
     }
 
+    /// <summary>Records the map item that the card last added to <see cref="itemCards"/> belongs to.</summary>
+    public void addToItemCardsForItemIndex(int index) => itemCardsForItemIndex.Add(index);
+
     /// <summary>Refreshes the map when it is the top screen again. The map view comes with the run flow.</summary>
     public virtual void UpdateScreenIfOnTop() { }
 

@@ -14,6 +14,8 @@ public class HeroClass : CollectibleItem
     public int initialMana;
     public int initialCardsDrawnPerTurn;
     public int hpGainPerLevel;
+    /// <summary>The class's own cards.</summary>
+    public List<Card> classCards = new();
     /// <summary>The class's position in the hero hub's per-class level lists.</summary>
     public int index;
 

@@ -185,6 +185,18 @@ public class HeroMenu : BasicMenu
         return null;
     }
 
+    /// <summary>A new list of the available catalogue cards with the treasure tag that are unlocked.</summary>
+    public List<Card> GetAllUnlockedTreasures()
+    {
+        var tag = MenuControl.Instance?.treasureTag;
+        if (tag is null) return new List<Card>();
+        return allCards.FindAll(c => c.IsAlive() && c.cardTags.Contains(tag) && c.isCardUnlockedAndAvailable());
+    }
+
+    /// <summary>Whether an owned card of the run has the id of <paramref name="card"/>.</summary>
+    public bool DeckContainsCardTemplate(Card? card) =>
+        card is not null && cardsOwned.Exists(c => c.IsAlive() && c.UniqueID == card.UniqueID);
+
     public Effect? GetEffectByID(string uniqueID) => allEffects.Find(e => e.IsAlive() && e.UniqueID == uniqueID);
 
     /// <summary>Takes an owned card out of the run. Does not save.</summary>

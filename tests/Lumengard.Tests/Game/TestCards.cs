@@ -62,6 +62,14 @@ public static class TestCards
         return effect;
     }
 
+    /// <summary>A bare content item of kind <typeparamref name="T"/>: a map item, a hero class, …</summary>
+    public static T Item<T>(string id) where T : CollectibleItem, new()
+    {
+        var item = new SceneObject(id).AddComponent<T>();
+        item.UniqueID = id;
+        return item;
+    }
+
     static T Template<T>(string id, int cost) where T : Card, new()
     {
         var card = new SceneObject(id).AddComponent<T>();

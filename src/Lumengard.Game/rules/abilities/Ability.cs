@@ -17,11 +17,10 @@ public class Ability : Component
     /// <summary>The default rule: no targeting veto refuses, and the validator accepts the tile for the acting unit.</summary>
     public virtual bool CanTargetTile(Card? card, Tile? tile)
     {
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
-        if (battle is not null)
-            foreach (var veto in battle.Owner.GetComponentsInChildren<PreventTargeting>())
-                if (!veto.CanTarget(card, tile)) return false;
+        if (!TargetingVetoes.AbilityMayTarget(card, tile)) return false;
         if (targetValidator is null) return false;
+
+        var battle = MenuControl.Instance?.battleMenu.OrNone();
 
         Unit? acting;
         if (card is Unit unit) acting = unit;

@@ -7,7 +7,7 @@ using Lumengard.Game.Triggers;
 namespace Lumengard.Game.Rules;
 
 /// <summary>The unit that stands for a side: it wears a weapon, starts battles with effects, may follow an intent schedule.</summary>
-public class Hero : Unit
+public partial class Hero : Unit
 {
     /// <summary>From this ascension level a boss shows one more power.</summary>
     const int BossPowerAscension = 7;

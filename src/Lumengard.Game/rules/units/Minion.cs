@@ -5,7 +5,7 @@ using Lumengard.Game.Shell;
 namespace Lumengard.Game.Rules;
 
 /// <summary>A unit that is not a hero; it dies at 0 HP on the board.</summary>
-public class Minion : Unit
+public partial class Minion : Unit
 {
     /// <summary>Above this ascension level the computer's minions grow stronger with each area.</summary>
     const int MinionBonusAscension = 13;

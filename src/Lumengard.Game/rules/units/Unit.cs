@@ -14,7 +14,7 @@ namespace Lumengard.Game.Rules;
 /// families in, in battle only. Position queries see the unit only while it is in the board zone and the
 /// board map holds it.
 /// </summary>
-public class Unit : Card
+public partial class Unit : Card
 {
     public int initialPower;
     public int initialHP;
@@ -202,14 +202,6 @@ public class Unit : Card
         if (this is not LargeHero && Carries<MagicFrozen>()) return false;
         if (moving ? Carries<Rooted>() : Carries<Smoked>()) return false;
         return remaining > 0;
-    }
-
-    /// <summary>Whether the unit carries an effect of kind <typeparamref name="T"/> (or derived), without building a list.</summary>
-    bool Carries<T>() where T : Effect
-    {
-        foreach (var effect in currentEffects)
-            if (effect is T) return true;
-        return false;
     }
 
     /// <summary>Its standard attack reaches further than one tile.</summary>
@@ -480,82 +472,5 @@ public class Unit : Card
         {
             foreach (var effect in currentEffects.ToArray()) RemoveEffect(this, null, effect);
         });
-    }
-
-    // ---------------------------------------------------------------- effects
-
-    /// <summary>The effects of kind <typeparamref name="T"/> (or derived), in application order.</summary>
-    public List<Effect> GetEffectsOfType<T>() where T : Effect
-    {
-        var result = new List<Effect>();
-        foreach (var effect in currentEffects)
-            if (effect is T) result.Add(effect);
-        return result;
-    }
-
-    public List<Effect> GetEffectsWithTemplate(Effect? template)
-    {
-        var result = new List<Effect>();
-        if (template is null) return result;
-        foreach (var effect in currentEffects)
-            if (effect.originalTemplate is { } original && original.UniqueID == template.UniqueID) result.Add(effect);
-        return result;
-    }
-
-    /// <summary>Puts an effect on the unit (a new copy, or charges added to a stacking one); none when refused.</summary>
-    public virtual Effect? ApplyEffect(Card? sourceCard, Ability? ability, Effect effectTemplate, int charges)
-    {
-        foreach (var effect in currentEffects)
-            if (effect is ImmuneEffect immune && ReferenceEquals(immune.immuneEffect, effectTemplate)) return null;
-        var scene = Scene;
-        if (scene is null) return null;
-
-        var tile = GetTile();
-        var probe = scene.Instantiate(effectTemplate, Owner);
-        bool canApply = probe.CanApply(sourceCard, tile, charges);
-        if (canApply) probe.DoActionBeforeApply(sourceCard, tile, charges);
-        scene.Destroy(probe.Owner);
-        if (!canApply) return null;
-
-        int powerBefore = GetPower(null, null);
-        Effect applied;
-        var existing = effectTemplate.chargesStack ? GetEffectsWithTemplate(effectTemplate) : null;
-        if (existing is { Count: > 0 })
-        {
-            applied = existing[0];
-            applied.remainingCharges += charges;
-            currentEffects.RemoveRef(applied);
-            currentEffects.Add(applied);
-        }
-        else
-        {
-            applied = scene.Instantiate(effectTemplate, Owner);
-            applied.originalTemplate = effectTemplate;
-            applied.remainingCharges = charges;
-            currentEffects.Add(applied);
-        }
-        applied.lastApplyTurnCount = Battle?.currentTurn ?? 0;
-
-        TriggerBroadcast.Announce(nameof(Trigger.UnitAppliedEffect), (unit: this, ability, applied, charges),
-            static (t, a) => t.UnitAppliedEffect(a.unit, a.ability, a.applied, a.charges));
-        TriggerBroadcast.Announce(nameof(Trigger.EffectChargesChanged), (ability, applied),
-            static (t, a) => t.EffectChargesChanged(a.ability, a.applied, 0));
-        if (GetPower(null, null) != powerBefore)
-            TriggerBroadcast.Announce(nameof(Trigger.UnitChangedPower), (unit: this, ability, powerBefore),
-                static (t, a) => t.UnitChangedPower(a.unit, a.ability, a.powerBefore));
-        applied.DoActionWhenApply(sourceCard, tile, charges);
-        return applied;
-    }
-
-    /// <summary>Announces the removal, then drops the effect (a persistent one stays listed) and destroys its object.</summary>
-    public virtual void RemoveEffect(Card? sourceCard, Ability? ability, Effect effect)
-    {
-        if (!currentEffects.ContainsRef(effect)) return;
-        TriggerBroadcast.Announce(nameof(Trigger.UnitRemovedEffect), (unit: this, ability, effect),
-            static (t, a) => t.UnitRemovedEffect(a.unit, a.ability, a.effect));
-        if (!effect.IsEffectPersistent()) currentEffects.RemoveRef(effect);
-        if (effect.IsDestroyed) return;
-        effect.Enabled = false;
-        Scene?.Destroy(effect.Owner);
     }
 }

@@ -144,7 +144,8 @@ public class UnitNumbersTests
         string stat, int start, int newValue, int stored, string expectedHeard)
     {
         var game = TestGame.Create();
-        var footman = game.Place(game.Player1, TestCards.Minion("Footman"), tile: 5);
+        // A hero: a minion brought to 0 HP would die on the spot.
+        var footman = game.Place(game.Player1, TestCards.Hero("Footman"), tile: 5);
         ref int field = ref Field(footman, stat);
         field = start;
         var heard = game.Listen();
@@ -182,7 +183,8 @@ public class UnitNumbersTests
     public void A_lower_maximum_lowers_the_current_hp_first(int newValue, int baseHP, int currentHP, string expectedHeard)
     {
         var game = TestGame.Create();
-        var footman = game.Place(game.Player1, TestCards.Minion("Footman", hp: 5), tile: 5);
+        // A hero: a minion brought to 0 HP would die on the spot.
+        var footman = game.Place(game.Player1, TestCards.Hero("Footman", hp: 5), tile: 5);
         footman.currentHP = 3;
         var heard = game.Listen();
 

@@ -1,0 +1,22 @@
+using Lumengard.Engine;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Abilities;
+
+/// <summary>
+/// Sits on an effect's object and takes that effect off its unit. With <see cref="onlyRemoveIfAppliedBefore"/>
+/// an effect placed or re-stacked this turn stays. Damage also looks for it as one mark of temporary HP.
+/// </summary>
+public class RemoveThisEffect : Ability
+{
+    public bool onlyRemoveIfAppliedBefore;
+
+    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
+    {
+        var effect = GetEffect().OrNone();
+        if (effect is null) return;
+        if (onlyRemoveIfAppliedBefore && effect.lastApplyTurnCount == MenuControl.Instance?.battleMenu.OrNone()?.currentTurn) return;
+        (GetCard().OrNone() as Unit)?.RemoveEffect(sourceCard, this, effect);
+    }
+}

@@ -1,0 +1,18 @@
+using Lumengard.Game.Abilities;
+using Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>
+/// Temporary HP is no kind of its own: an <see cref="HPModifierSelf"/> of modifier 1 whose object also carries
+/// a <see cref="RemoveThisEffect"/> and a <see cref="TriggerMultiUnitOnBoard"/>, and no power modifier. Damage
+/// spends its charges before the unit's own HP.
+/// </summary>
+public static class TemporaryHP
+{
+    public static bool Is(Effect? effect) =>
+        effect is HPModifierSelf { modifier: 1 } hp && !hp.IsDestroyed
+        && hp.GetComponent<RemoveThisEffect>() is not null
+        && hp.GetComponent<TriggerMultiUnitOnBoard>() is not null
+        && hp.GetComponent<PowerModifier>() is null;
+}

@@ -1,0 +1,4 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>A mark no rule reads; content finds it through its template.</summary>
+public class ElementAttached : Effect;

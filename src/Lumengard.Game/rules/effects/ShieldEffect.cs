@@ -1,0 +1,4 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Absorbs damage point for point, one charge per point.</summary>
+public class ShieldEffect : Effect;
