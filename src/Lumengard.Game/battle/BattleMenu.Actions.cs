@@ -8,8 +8,8 @@ namespace Lumengard.Game.Battle;
 public partial class BattleMenu
 {
     /// <summary>
-    /// The one road of every battle action: the card's animation, the rules (<see cref="Card.TargetTile"/> with
-    /// its cost), a redraw, then the queue. The waits follow the road; the pictures come with the action animations.
+    /// The one road of every battle action: the card's animation, the rules (<see cref="Card.TargetTile"/>, or
+    /// <see cref="Castable.TargetTiles"/> for several tiles, with the cost), a redraw, then the queue. The waits follow the road; the pictures come with the action animations.
     /// </summary>
     public void AnimationTargetAction(VisibleCard vc, Tile? tile, List<Tile>? tiles)
     {
@@ -103,7 +103,8 @@ public partial class BattleMenu
     {
         try
         {
-            card.TargetTile(tile, true);
+            if (tiles is not null && card is Castable castable) castable.TargetTiles(tiles, true);
+            else card.TargetTile(tile, true);
         }
         catch (Exception e)
         {

@@ -5,7 +5,6 @@ using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Triggers;
-using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Battle;
 
@@ -106,9 +105,9 @@ public class ActionRoadTests
         return minion;
     }
 
-    static DriverCastable Spell(string id, bool artifact = false, Ability? ability = null)
+    static Castable Spell(string id, bool artifact = false, Ability? ability = null)
     {
-        var spell = new SceneObject(id).AddComponent<DriverCastable>();
+        var spell = new SceneObject(id).AddComponent<Castable>();
         spell.UniqueID = id;
         spell.activatedAbility = ability ?? spell.Owner.AddComponent<Instant>();
         if (artifact) spell.cardTags.Add(Lumengard.Game.Shell.MenuControl.Instance!.potionTag!);

@@ -4,8 +4,8 @@ using Lumengard.Game.Rules;
 namespace Lumengard.Tests.Game.Battle.Driver;
 
 /// <summary>
-/// Test-only: the blow of a standard attack until the real one exists. The unit on the tile loses the attacker's
-/// power (see <see cref="DriverDamage.Hit"/>); being an <see cref="Attack"/>, the attack is announced around it.
+/// Test-only blow of a standard attack until the real one exists: the unit on the tile suffers the attacker's
+/// power. Being an <see cref="Attack"/>, the attack is announced around it.
 /// </summary>
 public class DriverAttack : Attack
 {
@@ -13,6 +13,6 @@ public class DriverAttack : Attack
     {
         var defender = targetTile?.GetUnit();
         if (sourceCard is not Unit attacker || defender is null) return;
-        DriverDamage.Hit(defender, this, attacker.GetPower(attacker, defender));
+        defender.SufferDamage(attacker, this, attacker.GetPower(attacker, defender), false, true, true);
     }
 }

@@ -1,26 +1,12 @@
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle.Driver;
 
-/// <summary>
-/// Test-only direct damage until the damage kinds exist: the unit on the tile loses <see cref="damageAmount"/> HP
-/// and the hit is announced. No protections and no death: the queue's settle step sweeps fallen minions and
-/// decides the battle when a hero falls.
-/// </summary>
+/// <summary>Test-only direct damage until the damage ability kinds exist: the unit on the tile suffers <see cref="damageAmount"/>.</summary>
 public class DriverDamage : Ability
 {
     public int damageAmount;
 
-    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
-    {
-        if (targetTile?.GetUnit() is { } unit) Hit(unit, this, amount > 0 ? amount : damageAmount);
-    }
-
-    public static void Hit(Unit unit, Ability ability, int damage)
-    {
-        unit.ChangeCurrentHP(ability, unit.currentHP - damage);
-        TriggerBroadcast.Announce(nameof(Trigger.UnitDamaged), (unit, ability, damage),
-            static (t, a) => t.UnitDamaged(a.unit, a.ability, a.damage, true));
-    }
+    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) =>
+        targetTile?.GetUnit()?.SufferDamage(sourceCard, this, amount > 0 ? amount : damageAmount, false, true, true);
 }
