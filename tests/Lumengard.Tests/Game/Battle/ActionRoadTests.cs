@@ -28,6 +28,16 @@ public class ActionRoadTests
         public override float PerformAnimationTime(Card? sourceCard) => 0;
     }
 
+    sealed class Swap : MultiTargetAbility
+    {
+        public List<int> got = new();
+
+        public override float PerformAnimationTime(Card? sourceCard) => 0;
+
+        public override void PerformAbility(Card? sourceCard, List<Tile> targetTiles, int amount) =>
+            got.AddRange(targetTiles.Select(t => t.GetIndex()));
+    }
+
     sealed class Broken : Ability
     {
         public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) => throw new InvalidOperationException("spell broke");
@@ -170,6 +180,24 @@ public class ActionRoadTests
 
         // The default casting animation's 3 units and 1 more (the weapon has no ability to take time), not its own 10.
         Assert.Equal(start + 4 * p, road.QueuedAt!.Value, Tolerance);
+    }
+
+    [Fact]
+    public void A_card_aimed_at_several_tiles_plays_on_all_of_them()
+    {
+        var road = new Road();
+        var template = Spell("Exchange");
+        var swap = template.Owner.AddComponent<Swap>();
+        template.activatedAbility = swap;
+        var card = road.Scene.Game.Copy(road.Scene.User, template, road.Scene.Battle.hand);
+        var copy = card.Owner.GetComponent<Swap>()!;
+        var tiles = new List<Tile> { road.Scene.Game.Tile(9), road.Scene.Game.Tile(13) };
+
+        road.Scene.Battle.AnimationTargetAction(card, tiles[0], tiles);
+        road.Scene.Run(6 * road.Scene.P);
+
+        Assert.Equal(new[] { 9, 13 }, copy.got);
+        Assert.Contains(card, road.Scene.User.cardsInDiscard);
     }
 
     [Fact]
