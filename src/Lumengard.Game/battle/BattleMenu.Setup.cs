@@ -124,8 +124,7 @@ public partial class BattleMenu
         if (all is null) return;
         foreach (var achievement in all)
         {
-            if (!achievement.IsAlive() || achievement.GetComponent<Trigger>() is null
-                && achievement.Owner.GetComponentInChildren<Trigger>(includeInactive: true) is null) continue;
+            if (!achievement.IsAlive() || achievement.Owner.GetComponentInChildren<Trigger>(includeInactive: true) is null) continue;
             var copy = scene.Instantiate(achievement, Owner);
             achievements.Add(copy);
         }
