@@ -12,6 +12,10 @@ public partial class BattleMenu
     /// <summary>The opening waits after the first unit: the user's units come into view, then the decks are shuffled and dealt.</summary>
     public const float ShowUnitsDelay = 2.3f, InitialShuffleDelay = 3.0f;
     public const float ShowUnitsDelayShort = 0.1f, InitialShuffleDelayShort = 0.2f;
+    /// <summary>From this run difficulty the computer always takes the first turn (outside the tutorial).</summary>
+    public const int ComputerStartsFromAscension = 5;
+    /// <summary>From this run difficulty random start positions are the two opposite corners.</summary>
+    public const int CornerStartsFromAscension = 10;
 
     /// <summary>Clears every trace of the previous battle; timed steps still pending from it will do nothing.</summary>
     public void ResetBattle()
@@ -47,6 +51,7 @@ public partial class BattleMenu
         foreach (var copy in achievements)
             if (copy.IsAlive()) scene?.Destroy(copy.Owner);
         achievements.Clear();
+        discardedThisEndOfTurn.Clear();
     }
 
     /// <summary>Builds the battle from the current encounter and the run, then starts the timed opening.</summary>
@@ -76,10 +81,9 @@ public partial class BattleMenu
 
         int ascension = hub?.ascensionMode ?? 0;
         player1Starts = encounter.player1Starts;
-        if (ascension < 5 || tutorialMode) currentPlayer = player1Starts ? computer : user;
+        if (ascension < ComputerStartsFromAscension || tutorialMode) currentPlayer = player1Starts ? computer : user;
         else
         {
-            // From ascension 5 the computer always starts.
             player1Starts = false;
             currentPlayer = user;
         }
@@ -134,7 +138,7 @@ public partial class BattleMenu
     {
         if (!encounter.randomStartingPositions)
             return (map.TileAt(encounter.player1StartingPos), map.TileAt(encounter.playerAIStartingPos));
-        if (ascension >= 10) return (map.TileAt(map.totalActiveTiles - 1), map.TileAt(0));
+        if (ascension >= CornerStartsFromAscension) return (map.TileAt(map.totalActiveTiles - 1), map.TileAt(0));
         // The computer's draw comes first.
         int computerIndex = StartingPositions.ComputerTile(map);
         int userIndex = StartingPositions.UserTile(map);

@@ -125,6 +125,12 @@ public partial class BattleMenu
     }
 
     /// <summary>
+    /// The cards this end of turn has discarded: one that a reaction puts back into the hand stays there, so
+    /// that the passes always come to an end.
+    /// </summary>
+    readonly List<Card> discardedThisEndOfTurn = new();
+
+    /// <summary>
     /// Discards the ending side's discardable hand one card per pass (the settle step comes back here), then
     /// announces <c>TurnEnded</c> and goes on to the draw and reset.
     /// </summary>
@@ -135,6 +141,7 @@ public partial class BattleMenu
         var card = FirstDiscardable(side);
         if (card is not null)
         {
+            discardedThisEndOfTurn.Add(card);
             afterProcessingTriggeredAbilities = EndTurn;
             var view = side.GetVisibleCardForCard(card);
             if (view is not null)
@@ -146,15 +153,20 @@ public partial class BattleMenu
             ProcessTriggeredAbilities(false);
             return;
         }
+        discardedThisEndOfTurn.Clear();
         TriggerBroadcast.Announce(nameof(Trigger.TurnEnded), side, static (t, p) => t.TurnEnded(p));
         afterProcessingTriggeredAbilities = EndTurnDrawAndReset;
         ProcessTriggeredAbilities(false);
     }
 
-    static Card? FirstDiscardable(Player side)
+    Card? FirstDiscardable(Player side)
     {
         foreach (var card in side.cardsInHand)
-            if (card.CanBeDiscarded(true)) return card;
+        {
+            if (!card.CanBeDiscarded(true)) continue;
+            if (!discardedThisEndOfTurn.ContainsRef(card)) return card;
+            Log.Warning($"EndTurn: '{card.UniqueID}' came back to the hand after its end-of-turn discard; it stays");
+        }
         return null;
     }
 

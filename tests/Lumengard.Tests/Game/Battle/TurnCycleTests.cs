@@ -75,6 +75,29 @@ public class TurnCycleTests
         Assert.True(manaLine >= 0 && manaLine < scene.Heard.IndexOf("AfterTurnEnded Player1"));
     }
 
+    /// <summary>Puts every discarded card straight back into its owner's hand.</summary>
+    sealed class Boomerang : Trigger
+    {
+        public override void CardDiscarded(Card card, bool automaticDiscard) =>
+            card.PutIntoZone(Lumengard.Game.Shell.MenuControl.Instance!.battleMenu!.hand);
+    }
+
+    [Fact]
+    public void A_card_that_comes_back_after_its_end_of_turn_discard_stays_and_the_turn_still_ends()
+    {
+        var scene = new BattleScene();
+        using var log = Log.Capture();
+        scene.Game.Copy(scene.User, TestCards.Spell("Boomerang"), scene.Battle.hand);
+        scene.Game.Scene.CreateObject("Boomerang", scene.Battle.Owner).AddComponent<Boomerang>();
+
+        scene.Battle.Player1PressedEndTurn();
+
+        Assert.Equal(1, scene.Heard.Count(l => l.StartsWith("CardDiscarded")));
+        Assert.Contains("TurnEnded Player1", scene.Heard);
+        Assert.Equal("Boomerang", Assert.Single(scene.User.cardsInHand).UniqueID);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("came back to the hand"));
+    }
+
     [Theory]
     [InlineData(true, new[] { 1, 1, 2, 2, 3 })]
     [InlineData(false, new[] { 1, 1, 2, 2, 3 })]
