@@ -1,7 +1,4 @@
 namespace Lumengard.Game.Rules;
 
-/// <summary>
-/// Marks a card as one whose damage is passed on; the passing on is done by its card's other components, so
-/// the modifier itself never changes a hit.
-/// </summary>
+/// <summary>Never changes a hit: the kind exists for the content that names it.</summary>
 public class DamageModifierTransferrance : DamageModifier;
