@@ -2,4 +2,9 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Adventure;
 
-public class AftermathMenu : BasicMenu;
+/// <summary>The end-of-run summary.</summary>
+public class AftermathMenu : BasicMenu
+{
+    /// <summary>Shows the summary as a lost run; its statistics and rewards come with the run flow.</summary>
+    public virtual void ShowLoseMenu() => ShowMenu();
+}

@@ -7,4 +7,6 @@ public class Area : CollectibleItem
 {
     /// <summary>Selects the area's rows of the map table and names its intro and quest texts.</summary>
     public int levelId;
+    /// <summary>The obstacle template placed on the battle boards of the area.</summary>
+    public Obstacle? obstacle;
 }

@@ -9,4 +9,8 @@ public class EventMenu : BasicMenu
     public List<string> orderedStorysEventIndex = new();
     /// <summary>Per story quest, the option fixed for this run, same form.</summary>
     public List<string> orderedStorysEventIndexThisRound = new();
+    /// <summary>The user accepted the special challenge of the encounter about to be fought.</summary>
+    public bool isSpecialChallenge;
+    /// <summary>The chosen challenge's skills, or none.</summary>
+    public SpecialChallengeSkillSet? specialChallengeSkill;
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Lumengard.Engine;
+using Lumengard.Engine.Audio;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
@@ -11,8 +14,10 @@ namespace Lumengard.Game.Battle;
 /// <summary>
 /// The battle screen: the one object that holds a running battle, its two sides, the seven zones, the counters
 /// and flags the rules consult, and the triggered-ability queue. Rules code reads and writes these fields directly.
+/// Running the queue, the turn cycle, set-up, the mulligan, the end of a battle and the action road live in the
+/// other parts of this class.
 /// </summary>
-public class BattleMenu : BasicMenu
+public partial class BattleMenu : BasicMenu
 {
     public Player? player1;
     public Player? playerAI;
@@ -65,6 +70,22 @@ public class BattleMenu : BasicMenu
     public ActionAnimation? defaultActionAnimation;
     public ActionAnimation? defaultSummoningAnimation;
     public ActionAnimation? defaultCastingAnimation;
+    public ArtifactSlotMenu? artifactSlotMenu;
+
+    /// <summary>Two buttons that act as one; the first child of <see cref="endTurnButton"/> is its glow.</summary>
+    public Button? endTurnButton;
+    public Button? endTurnFrameButton;
+    /// <summary>Turn markers: shown exactly while it is that side's turn.</summary>
+    public SceneObject? player1TurnImage;
+    public SceneObject? playerAITurnImage;
+    public SceneObject? discardPileHighlight;
+    public SceneObject? settingButton;
+    public LabelSlot? encounterNameText;
+    /// <summary>Parent of the battle background.</summary>
+    public SceneObject? battleBGHolder;
+    public SceneObject? obstacleParent;
+    public SceneObject? trapParent;
+    public SoundAsset? endTurnSound;
 
     /// <summary>
     /// The play-speed unit in seconds, the time base of every battle delay: (1.4 − play speed) × speed scale,

@@ -7,4 +7,7 @@ namespace Lumengard.Game.Battle;
 public class IntentSystemHand : Trigger
 {
     public List<Card> cards = new();
+
+    /// <summary>The card templates the computer receives for this hand, in order.</summary>
+    public virtual List<Card> GetHandCards() => new(cards);
 }

@@ -10,4 +10,7 @@ public class AchievementsMenu : BasicMenu
     public List<string> achievementStringsCompleted = new();
     /// <summary>One counter per achievement, at the achievement's position in <see cref="achievements"/>.</summary>
     public List<int> achievementProgressCount = new();
+
+    /// <summary>Completes every achievement whose condition now holds; the conditions come with the achievements.</summary>
+    public virtual void CheckAchievements() { }
 }

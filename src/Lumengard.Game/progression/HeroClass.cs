@@ -14,13 +14,10 @@ public class HeroClass : CollectibleItem
     public int initialMana;
     public int initialCardsDrawnPerTurn;
     public int hpGainPerLevel;
+    /// <summary>The class's own cards.</summary>
+    public List<Card> classCards = new();
     /// <summary>The class's position in the hero hub's per-class level lists.</summary>
     public int index;
-
-    public List<Card> classCards = new();
-    public List<Card> basicTalents = new();
-    public List<Card> advancedTalents = new();
-    public List<Card> midpointTalents = new();
 
     static HeroMenu? Hub => MenuControl.Instance?.heroMenu.OrNone();
 

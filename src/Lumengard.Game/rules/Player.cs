@@ -29,6 +29,8 @@ public class Player : Component
 
     /// <summary>Parent of the battle copies; the player's own object when unset.</summary>
     public SceneObject? cardsInGameHolder;
+    /// <summary>Parent of the board views; the battle opening hides the user's until the versus intro has played.</summary>
+    public SceneObject? visibleBoardCardsHolder;
     public List<VisibleCard> visibleHandCards = new();
     public List<VisibleCard> visibleBoardCards = new();
     public List<VisibleCard> ghostCards = new();
@@ -136,6 +138,19 @@ public class Player : Component
     public List<Card> GetArtifacts() => allCards.FindAll(c => c is Artifact || c.isPotion());
 
     public int GetDrawsPerTurn() => baseDrawsPerTurn;
+
+    /// <summary>The first hand view showing <paramref name="card"/>, or none.</summary>
+    public VisibleCard? GetVisibleCardForCard(Card card) => FirstViewOf(visibleHandCards, card);
+
+    /// <summary>The first board view showing <paramref name="card"/>, or none.</summary>
+    public VisibleCard? GetVisibleBoardCardForCard(Card card) => FirstViewOf(visibleBoardCards, card);
+
+    static VisibleCard? FirstViewOf(List<VisibleCard> views, Card card)
+    {
+        foreach (var view in views)
+            if (view.IsAlive() && ReferenceEquals(view.card, card)) return view;
+        return null;
+    }
 
     // ---------------------------------------------------------------- battle copies
 

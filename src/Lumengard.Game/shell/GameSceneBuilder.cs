@@ -130,6 +130,7 @@ public static class GameSceneBuilder
 
         battle.player1 = BuildPlayer(scene, battle.Owner, "Player1");
         battle.playerAI = BuildPlayer(scene, battle.Owner, "PlayerAI");
+        BuildBattleScreenParts(scene, battle);
         return battle;
     }
 
@@ -137,7 +138,32 @@ public static class GameSceneBuilder
     {
         var player = scene.CreateObject(name, parent).AddComponent<Player>();
         player.cardsInGameHolder = scene.CreateObject("Cards", player.Owner);
+        player.visibleBoardCardsHolder = scene.CreateObject("BoardCards", player.Owner);
         return player;
+    }
+
+    /// <summary>The battle screen's own controls and holders; their looks come with the battle screen's content.</summary>
+    static void BuildBattleScreenParts(Scene scene, BattleMenu battle)
+    {
+        var parent = battle.Owner;
+        battle.endTurnButton = scene.CreateObject("EndTurnButton", parent).AddComponent<Button>();
+        battle.endTurnFrameButton = scene.CreateObject("EndTurnFrameButton", parent).AddComponent<Button>();
+        battle.endTurnButton.onClick.AddListener(battle.Player1PressedEndTurn);
+        battle.endTurnFrameButton.onClick.AddListener(battle.Player1PressedEndTurn);
+        battle.yourTurnIndicator = scene.CreateObject("YourTurn", parent).AddComponent<View>();
+        battle.notEnoughResourcesIndicator = scene.CreateObject("NotEnoughResources", parent).AddComponent<View>();
+        battle.player1TurnImage = scene.CreateObject("Player1Turn", parent);
+        battle.playerAITurnImage = scene.CreateObject("PlayerAITurn", parent);
+        battle.discardPileHighlight = Panel(scene, parent, "DiscardPileHighlight");
+        battle.settingButton = scene.CreateObject("SettingButton", parent);
+        battle.battleBGHolder = scene.CreateObject("Background", parent);
+        battle.obstacleParent = scene.CreateObject("Obstacles", parent);
+        battle.trapParent = scene.CreateObject("Traps", parent);
+        // An encounter that names no opponent profile plays against this one, which ends every turn at once.
+        battle.defaultAIControl = scene.CreateObject("DefaultAI", parent).AddComponent<AIControl>();
+        var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
+        slots.AddComponent<View>();
+        battle.artifactSlotMenu = slots.AddComponent<ArtifactSlotMenu>();
     }
 
     static T Screen<T>(Scene scene, SceneObject parent) where T : BasicMenu, new()

@@ -19,6 +19,8 @@ public class SettingsMenu : BasicMenu
     public bool forceGenerateObstacle;
     public bool forceShowSpecialChallenge;
     public bool alwaysUpgradeAfterBattle;
+    /// <summary>The play-speed slider; at its maximum a few battle waits shorten.</summary>
+    public Slider? playSpeedSlider;
 
     /// <summary>The dropdown's language, or English without a dropdown.</summary>
     public int LanguageValue => languageSetting.OrNone()?.Value ?? 0;

@@ -55,7 +55,7 @@ internal static class ModifierTerms
     {
         if (member.GetCard() is not Unit carrier || ReferenceEquals(unit, carrier)) return false;
         if (!SameSide(carrier, unit) || !OnBoard(carrier)) return false;
-        return Neighbours.AnyAdjacent(carrier, unit, static (tile, asked) => ReferenceEquals(tile.GetUnit(), asked));
+        return NeighbourWalk.AnyAdjacent(carrier, unit, static (tile, asked) => ReferenceEquals(tile.GetUnit(), asked));
     }
 
     /// <summary>

@@ -256,9 +256,23 @@ public partial class Unit : Card
     }
 
     /// <summary>Every tile next to the unit holds an enemy unit; a unit with no neighbouring tiles counts as pinned.</summary>
-    public bool IsPinned() =>
-        // Asked by power members on every power query, so the neighbours are walked without building their list.
-        !Neighbours.AnyAdjacent(this, player, static (tile, side) => tile.GetUnit() is not { } unit || ReferenceEquals(unit.player, side));
+    public bool IsPinned()
+    {
+        // The neighbours are stepped to without building the list: damage and power members ask this on every query.
+        if (this is LargeHero) return !NeighbourWalk.AnyAdjacent(this, this, static (tile, self) => !self.HoldsEnemy(tile));
+        var own = GetTile();
+        if (own is null) return true;
+        return HoldsEnemyOrOffBoard(own.GetTileUp(1)) && HoldsEnemyOrOffBoard(own.GetTileDown(1))
+            && HoldsEnemyOrOffBoard(own.GetTileLeft(1)) && HoldsEnemyOrOffBoard(own.GetTileRight(1));
+    }
+
+    bool HoldsEnemyOrOffBoard(Tile? tile) => tile is null || HoldsEnemy(tile);
+
+    bool HoldsEnemy(Tile tile)
+    {
+        var unit = tile.GetUnit();
+        return unit is not null && !ReferenceEquals(unit.player, player);
+    }
 
     // ---------------------------------------------------------------- movement and playing
 

@@ -44,6 +44,20 @@ public class SummonedNextToEnemyTests
     }
 
     [Fact]
+    public void The_sentrys_hit_is_real_damage_that_kills_an_enemy_of_1_hp()
+    {
+        game.Place(game.Player1, FixtureContent.Load<Minion>("Cards/Sentry"), 5);
+        var imp = game.Copy(game.PlayerAI, TestCards.Minion("Imp", hp: 1), game.Battle.hand);
+        imp.TargetTile(game.Tile(6), false);
+        var heard = game.Listen();
+
+        BattleQueue.RunAll(game.Battle);
+
+        Assert.Equal(new[] { "UnitDamaged Imp 1", "MinionDestroyed Imp 1" }, heard.lines);
+        Assert.Same(game.Battle.discard, imp.GetZone());
+    }
+
+    [Fact]
     public void A_sentry_still_in_the_hand_does_not_react()
     {
         game.Copy(game.Player1, FixtureContent.Load<Minion>("Cards/Sentry"), game.Battle.hand);

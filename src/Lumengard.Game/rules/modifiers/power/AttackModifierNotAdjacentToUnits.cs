@@ -18,7 +18,7 @@ public class AttackModifierNotAdjacentToUnits : PowerModifier
     public override int ModifyPower(Unit unit, int value, Unit? attacker, Unit? defender)
     {
         if (!ReferenceEquals(unit, GetCard()) || unit.GetTile() is null) return value;
-        bool crowded = Neighbours.AnyAdjacent(unit, (member: this, unit),
+        bool crowded = NeighbourWalk.AnyAdjacent(unit, (member: this, unit),
             static (tile, s) => tile.GetUnit() is { } near && !ReferenceEquals(near, s.unit) && s.member.Counts(s.unit, near));
         return crowded ? value : value + addition;
     }

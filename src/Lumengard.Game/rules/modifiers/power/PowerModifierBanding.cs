@@ -14,7 +14,7 @@ public class PowerModifierBanding : PowerModifier
         if (defender is null || !ReferenceEquals(unit, attacker) || !ReferenceEquals(unit, GetCard()) || !ModifierTerms.OnBoard(unit)) return value;
         var target = defender.GetTile();
         if (target is null) return value;
-        bool banded = Neighbours.AnyAround(target, (attacker, defender),
+        bool banded = NeighbourWalk.AnyAround(target, (attacker, defender),
             static (tile, s) => tile.GetUnit() is { } near && !ReferenceEquals(near, s.attacker) && !ReferenceEquals(near.player, s.defender.player));
         return banded ? ModifierTerms.FloorTimes(multiplier, value) + additionalAmount : value;
     }

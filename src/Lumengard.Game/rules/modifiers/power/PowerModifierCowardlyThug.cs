@@ -8,7 +8,7 @@ public class PowerModifierCowardlyThug : PowerModifier
     public override int ModifyPower(Unit unit, int value, Unit? attacker, Unit? defender)
     {
         if (!ReferenceEquals(unit, GetCard())) return value;
-        bool preys = Neighbours.AnyAdjacent(unit, unit,
+        bool preys = NeighbourWalk.AnyAdjacent(unit, unit,
             static (tile, self) => tile.GetUnit() is { } near && !ReferenceEquals(near.player, self.player) && near.IsPinned());
         return preys ? value + modifierAmount : value;
     }

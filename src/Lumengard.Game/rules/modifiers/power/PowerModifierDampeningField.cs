@@ -10,7 +10,7 @@ public class PowerModifierDampeningField : PowerModifier
     {
         if (GetCard() is not Unit field || ModifierTerms.SameSide(field, unit)) return value;
         if (!ModifierTerms.OnBoard(field) || !ModifierTerms.OnBoard(unit) || field.GetTile() is not { } fieldTile) return value;
-        bool near = Neighbours.AnyAdjacent(unit, fieldTile, static (tile, own) => ReferenceEquals(tile, own));
+        bool near = NeighbourWalk.AnyAdjacent(unit, fieldTile, static (tile, own) => ReferenceEquals(tile, own));
         return near ? Math.Max(value - 2, 1) : value;
     }
 }

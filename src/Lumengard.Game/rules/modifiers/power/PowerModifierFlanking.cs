@@ -8,7 +8,7 @@ public class PowerModifierFlanking : PowerModifier
     public override int ModifyPower(Unit unit, int value, Unit? attacker, Unit? defender)
     {
         if (defender is null || !ReferenceEquals(unit, attacker) || !ReferenceEquals(unit, GetCard()) || !ModifierTerms.OnBoard(unit)) return value;
-        bool flanked = Neighbours.AnyAdjacent(defender, (attacker, defender),
+        bool flanked = NeighbourWalk.AnyAdjacent(defender, (attacker, defender),
             static (tile, s) => tile.GetUnit() is { } near && !ReferenceEquals(near, s.attacker) && !ReferenceEquals(near.player, s.defender.player));
         return flanked ? value + amountToAdd : value;
     }

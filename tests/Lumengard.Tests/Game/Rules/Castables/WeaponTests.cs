@@ -9,7 +9,7 @@ namespace Lumengard.Tests.Game.Rules.Castables;
 [Collection("Game")]
 public class WeaponTests
 {
-    /// <summary>A swing that hurts nothing: the attack only has to be announced.</summary>
+    /// <summary>A plain attack: these tests only need it announced, whatever it hurts.</summary>
     sealed class Swing : Attack;
 
     /// <summary>A shared list: an asset, so that the worn copy writes into the test's list.</summary>

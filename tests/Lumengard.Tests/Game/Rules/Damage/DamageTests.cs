@@ -289,6 +289,25 @@ public class DamageTests
         Assert.Equal(new[] { false }, flags.flags);
     }
 
+    [Fact]
+    public void Repeated_hits_and_heals_through_modifiers_and_protections_allocate_nothing()
+    {
+        var fight = new Fight("Double:1 Shield:5 Again:1", footmanHP: 10000);
+        fight.footman.ApplyEffect(null, null, TestCards.Effect<HealingModifier>("Soothing"), 1);
+        void Exchange()
+        {
+            fight.footman.SufferDamage(fight.raider, null, 1, false, true, true);
+            fight.footman.Heal(fight.raider, null, 1);
+        }
+        for (int i = 0; i < 10; i++) Exchange();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Exchange();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     sealed class FlagListener : Lumengard.Game.Triggers.Trigger
     {
         public List<bool> flags = new();

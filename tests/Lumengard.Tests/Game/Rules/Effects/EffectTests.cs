@@ -343,6 +343,66 @@ public class EffectTests
 
     static string Describe(Unit unit) => string.Join(" ", unit.currentEffects.Select(e => $"{e.UniqueID}:{e.remainingCharges}"));
 
+    // ---------------------------------------------------------------- acting on tagged units
+
+    /// <summary>Takes its card off the board the first time it acts.</summary>
+    sealed class Retreat : Ability
+    {
+        public Notebook notebook = new();
+
+        public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
+        {
+            notebook.lines.Add($"retreat from {targetTile?.Name}");
+            GetCard()!.PutIntoZone(Lumengard.Game.Shell.MenuControl.Instance!.battleMenu!.hand);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true, false, "rally Rally Tile 9 2")]
+    [InlineData(false, true, true, "rally Rally Tile 5 2, rally Rally Tile 6 2, rally Rally Tile 9 2, rally Rally Tile 10 2")]
+    [InlineData(true, false, true, "rally Rally Tile 5 2, rally Rally Tile 6 2")]
+    [InlineData(false, false, false, "")]
+    public void Acting_on_tagged_units_picks_them_by_tag_and_side_in_board_order(bool tagged, bool enemies, bool friends, string expected)
+    {
+        var game = TestGame.Create();
+        var beast = new CardTag("Beast");
+        Minion Beast(Player side, string id, int tile)
+        {
+            var template = TestCards.Minion(id);
+            template.cardTags.Add(beast);
+            return game.Place(side, template, tile);
+        }
+        var leader = Beast(game.Player1, "Leader", 5);
+        Beast(game.Player1, "Wolf", 6);
+        Beast(game.PlayerAI, "Bear", 9);
+        game.Place(game.PlayerAI, TestCards.Minion("Soldier"), tile: 10);
+        var lines = new List<string>();
+        var rally = TestCards.Effect<Effect>("Rally");
+        var effect = leader.ApplyEffect(null, null, rally, 1)!;
+        effect.abilityWhenApply = Note(effect, lines, "rally");
+
+        effect.DoActionWhenApplyWithCardTag(TestCards.Spell("Rally"), null, tagged ? beast : null, enemies, friends, 2);
+
+        Assert.Equal(expected, string.Join(", ", lines));
+    }
+
+    [Fact]
+    public void Acting_on_tagged_units_stops_once_the_effects_card_has_left_the_board()
+    {
+        var game = TestGame.Create();
+        var leader = game.Place(game.Player1, TestCards.Minion("Leader"), tile: 5);
+        game.Place(game.Player1, TestCards.Minion("Wolf"), tile: 6);
+        var effect = leader.ApplyEffect(null, null, TestCards.Effect<Effect>("Rally"), 1)!;
+        var retreat = effect.Owner.AddComponent<Retreat>();
+        var lines = new List<string>();
+        retreat.notebook = new Notebook { lines = lines };
+        effect.abilityWhenApply = retreat;
+
+        effect.DoActionWhenApplyWithCardTag(null, null, null, false, true, 0);
+
+        Assert.Equal(new[] { "retreat from Tile 5" }, lines);
+    }
+
     // ---------------------------------------------------------------- the effect's card
 
     [Fact]

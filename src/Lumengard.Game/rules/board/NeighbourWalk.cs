@@ -8,7 +8,7 @@ namespace Lumengard.Game.Rules;
 /// these inside every power, cost and HP query. The tests are static lambdas with their inputs passed as state, so
 /// nothing is captured and nothing allocated.
 /// </summary>
-internal static class Neighbours
+internal static class NeighbourWalk
 {
     /// <summary>The four straight neighbours in the order of the tile's own list: up, down, left, right; none past the edge.</summary>
     public static Tile? Step(Tile tile, int direction) => direction switch
