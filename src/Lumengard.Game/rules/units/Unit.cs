@@ -258,12 +258,25 @@ public partial class Unit : Card
     /// <summary>Every tile next to the unit holds an enemy unit; a unit with no neighbouring tiles counts as pinned.</summary>
     public bool IsPinned()
     {
-        foreach (var tile in GetAdjacentTiles(1))
+        if (this is LargeHero)
         {
-            var unit = tile.GetUnit();
-            if (unit is null || ReferenceEquals(unit.player, player)) return false;
+            foreach (var tile in GetAdjacentTiles(1))
+                if (!HoldsEnemy(tile)) return false;
+            return true;
         }
-        return true;
+        // A one-tile unit's neighbours are stepped to without building the list: damage asks this on every hit.
+        var own = GetTile();
+        if (own is null) return true;
+        return HoldsEnemyOrOffBoard(own.GetTileUp(1)) && HoldsEnemyOrOffBoard(own.GetTileDown(1))
+            && HoldsEnemyOrOffBoard(own.GetTileLeft(1)) && HoldsEnemyOrOffBoard(own.GetTileRight(1));
+    }
+
+    bool HoldsEnemyOrOffBoard(Tile? tile) => tile is null || HoldsEnemy(tile);
+
+    bool HoldsEnemy(Tile tile)
+    {
+        var unit = tile.GetUnit();
+        return unit is not null && !ReferenceEquals(unit.player, player);
     }
 
     // ---------------------------------------------------------------- movement and playing
