@@ -18,8 +18,6 @@ public sealed class SpriteLibrary
     readonly ITextureLoader loader;
     readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
-    // Pictures handed out uncached still belong to the backend until exit.
-    readonly List<Texture> unshared = new();
 
     public SpriteLibrary(Resources resources, ITextureLoader loader)
     {
@@ -65,20 +63,6 @@ public sealed class SpriteLibrary
         return texture;
     }
 
-    /// <summary>
-    /// A texture of its own for the picture at <paramref name="path"/>, loaded afresh on every call and unloaded with
-    /// the rest; none, unlogged, when there is no such picture. Throws <see cref="ArgumentException"/> for a path
-    /// that is no resource path.
-    /// </summary>
-    public Texture? LoadUnshared(string path)
-    {
-        var file = resources.ResolveFile(path, Extensions);
-        if (file is null) return null;
-        var texture = Decode(file);
-        if (texture is not null) unshared.Add(texture);
-        return texture;
-    }
-
     Texture? Decode(string file)
     {
         var texture = loader.Load(file);
@@ -93,9 +77,7 @@ public sealed class SpriteLibrary
     {
         foreach (var texture in textures.Values)
             if (texture is not null) loader.Unload(texture);
-        foreach (var texture in unshared) loader.Unload(texture);
         textures.Clear();
         sprites.Clear();
-        unshared.Clear();
     }
 }

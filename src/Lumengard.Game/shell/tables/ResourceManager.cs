@@ -31,7 +31,8 @@ public static class ResourceManager
     }
 
     // Each lookup gets a texture of its own, as callers have always had; without a library there are no pictures.
-    static Texture? LoadTexture(string path) => SpriteLibrary.Default?.LoadUnshared(path);
+    // Shared: a picture looked up again is the same texture, not one more upload for the rest of the run.
+    static Texture? LoadTexture(string path) => SpriteLibrary.Default?.LoadTexture(path);
 
     static T? Guarded<T>(string path, Func<T?> load) where T : class
     {

@@ -55,7 +55,7 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_lookup_loads_the_picture_file_through_the_backend_each_time()
+    public void A_picture_looked_up_twice_is_loaded_once_and_shared()
     {
         var tables = new CSVLoader();
         tables.LoadTables(new CsvTableReader());
@@ -64,8 +64,8 @@ public sealed class ResourceManagerTests : IDisposable
         var second = tables.buffSprite("灼烧");
 
         Assert.Equal(temp.File("Art/icon_buff/buff_burn.png"), first!.Source);
-        Assert.NotSame(first, second);
-        Assert.Equal(2, textures.Loaded.Count);
+        Assert.Same(first, second);
+        Assert.Single(textures.Loaded);
     }
 
     [Theory]
