@@ -2,7 +2,6 @@ using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Localization;
@@ -83,13 +82,18 @@ public static class Program
 
         if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
-        ResourceManager.Textures = platform.Textures;
         UseForInterface(font, platform);
+        // Every picture goes back to the backend before its window closes, whichever way the run ends.
+        try { return RunScene(options, platform, font, script, output, errors); }
+        finally { SpriteLibrary.Default?.UnloadAll(); }
+    }
+
+    static int RunScene(LaunchOptions options, IPlatform platform, FontSource font, InputScript? script, TextWriter output, TextWriter errors)
+    {
         var scene = new Scene();
         Scene.Active = scene;
         Log.TimeSource = () => scene.Time;
         Screen.Current = new Screen(platform.Window, scene);
-        EffectTextures.Loader = platform.Textures;
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
@@ -110,7 +114,6 @@ public static class Program
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);
-        SpriteLibrary.Default?.UnloadAll();
 
         if (options.ScreenshotPath is { } path && !File.Exists(path))
         {

@@ -13,4 +13,6 @@ public class EventMenu : BasicMenu
     public bool isSpecialChallenge;
     /// <summary>The chosen challenge's skills, or none.</summary>
     public SpecialChallengeSkillSet? specialChallengeSkill;
+    /// <summary>The offered challenge is of the card kind: the enemy's scripted hands add their ferocity cards.</summary>
+    public bool specialChallengeFerocity;
 }

@@ -1,12 +1,14 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
 namespace Lumengard.Engine.UI;
 
 /// <summary>
-/// Sprites by resource path: "Art/icon_card/Footman" is the first of <c>content/Art/icon_card/Footman.png</c> (or .jpg)
-/// found, loaded once through the backend's texture loader and shared. A missing picture is logged once and gives none.
+/// The one place pictures load by resource path: "Art/icon_card/Footman" is the first of
+/// <c>content/Art/icon_card/Footman.png</c> (or .jpg, .jpeg) found, loaded once through the backend's texture loader
+/// and shared, as a texture or as a sprite over it. A missing picture is logged once and gives none.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -14,7 +16,10 @@ public sealed class SpriteLibrary
 
     readonly Resources resources;
     readonly ITextureLoader loader;
-    readonly Dictionary<string, Sprite?> byPath = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    // Pictures handed out uncached still belong to the backend until exit.
+    readonly List<Texture> unshared = new();
 
     public SpriteLibrary(Resources resources, ITextureLoader loader)
     {
@@ -25,29 +30,59 @@ public sealed class SpriteLibrary
     /// <summary>The library the game loads pictures through; the program sets it once the backend exists.</summary>
     public static SpriteLibrary? Default { get; set; }
 
+    /// <summary>The sprite over the whole picture at <paramref name="path"/>, or none (a malformed path is logged too).</summary>
     public Sprite? Load(string path)
     {
-        if (byPath.TryGetValue(path, out var known)) return known;
-        Sprite? sprite = null;
-        string? file;
-        try { file = resources.ResolveFile(path, Extensions); }
+        if (sprites.TryGetValue(path, out var known)) return known;
+        Texture? texture;
+        try { texture = LoadTexture(path); }
         catch (ArgumentException e)
         {
             Log.Warning($"Picture '{path}': {e.Message}");
-            file = null;
+            texture = null;
         }
-        if (file is null) Log.Warning($"Picture '{path}' not found under the content folder.");
-        else
+        Sprite? sprite = null;
+        if (texture is not null)
         {
-            var texture = loader.Load(file);
-            if (texture.IsValid)
-            {
-                sprite = Sprite.Create(texture, name: Path.GetFileNameWithoutExtension(file));
-                sprite.ResourcePath = path;
-            }
+            sprite = Sprite.Create(texture, name: Path.GetFileNameWithoutExtension(texture.Source));
+            sprite.ResourcePath = path;
         }
-        byPath[path] = sprite;
+        sprites[path] = sprite;
         return sprite;
+    }
+
+    /// <summary>
+    /// The shared texture of the picture at <paramref name="path"/>, or none when it is missing or cannot be decoded.
+    /// Throws <see cref="ArgumentException"/> for a path that is no resource path.
+    /// </summary>
+    public Texture? LoadTexture(string path)
+    {
+        if (textures.TryGetValue(path, out var known)) return known;
+        var file = resources.ResolveFile(path, Extensions);
+        if (file is null) Log.Warning($"Picture '{path}' not found under the content folder.");
+        var texture = file is null ? null : Decode(file);
+        textures[path] = texture;
+        return texture;
+    }
+
+    /// <summary>
+    /// A texture of its own for the picture at <paramref name="path"/>, loaded afresh on every call and unloaded with
+    /// the rest; none, unlogged, when there is no such picture. Throws <see cref="ArgumentException"/> for a path
+    /// that is no resource path.
+    /// </summary>
+    public Texture? LoadUnshared(string path)
+    {
+        var file = resources.ResolveFile(path, Extensions);
+        if (file is null) return null;
+        var texture = Decode(file);
+        if (texture is not null) unshared.Add(texture);
+        return texture;
+    }
+
+    Texture? Decode(string file)
+    {
+        var texture = loader.Load(file);
+        return texture.IsValid ? texture : null;
     }
 
     /// <summary>Whether a picture exists at the path (without loading it).</summary>
@@ -56,8 +91,11 @@ public sealed class SpriteLibrary
     /// <summary>Unloads every texture loaded so far (before the window closes).</summary>
     public void UnloadAll()
     {
-        foreach (var sprite in byPath.Values)
-            if (sprite?.texture is { } t) loader.Unload(t);
-        byPath.Clear();
+        foreach (var texture in textures.Values)
+            if (texture is not null) loader.Unload(texture);
+        foreach (var texture in unshared) loader.Unload(texture);
+        textures.Clear();
+        sprites.Clear();
+        unshared.Clear();
     }
 }

@@ -101,7 +101,8 @@ public partial class Unit
         return applied;
     }
 
-    Effect? FirstWithTemplate(Effect template)
+    /// <summary>The first effect of <see cref="GetEffectsWithTemplate"/>, without building the list.</summary>
+    internal Effect? FirstWithTemplate(Effect template)
     {
         foreach (var effect in currentEffects)
             if (!effect.IsDestroyed && effect.originalTemplate is { } original && original.UniqueID == template.UniqueID) return effect;

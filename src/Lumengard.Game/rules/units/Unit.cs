@@ -258,12 +258,20 @@ public partial class Unit : Card
     /// <summary>Every tile next to the unit holds an enemy unit; a unit with no neighbouring tiles counts as pinned.</summary>
     public bool IsPinned()
     {
-        foreach (var tile in GetAdjacentTiles(1))
-        {
-            var unit = tile.GetUnit();
-            if (unit is null || ReferenceEquals(unit.player, player)) return false;
-        }
-        return true;
+        // The neighbours are stepped to without building the list: damage and power members ask this on every query.
+        if (this is LargeHero) return !NeighbourWalk.AnyAdjacent(this, this, static (tile, self) => !self.HoldsEnemy(tile));
+        var own = GetTile();
+        if (own is null) return true;
+        return HoldsEnemyOrOffBoard(own.GetTileUp(1)) && HoldsEnemyOrOffBoard(own.GetTileDown(1))
+            && HoldsEnemyOrOffBoard(own.GetTileLeft(1)) && HoldsEnemyOrOffBoard(own.GetTileRight(1));
+    }
+
+    bool HoldsEnemyOrOffBoard(Tile? tile) => tile is null || HoldsEnemy(tile);
+
+    bool HoldsEnemy(Tile tile)
+    {
+        var unit = tile.GetUnit();
+        return unit is not null && !ReferenceEquals(unit.player, player);
     }
 
     // ---------------------------------------------------------------- movement and playing

@@ -1,23 +1,17 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell;
 
 /// <summary>
 /// The game's door to its resources by path ("csv/mapEvent", "Art/icon_buff/buff_burn"): text and content from
-/// <see cref="Resources.Default"/>, pictures through <see cref="Textures"/>. A resource that is missing or cannot be
+/// <see cref="Resources.Default"/>, pictures through <see cref="SpriteLibrary.Default"/>. A resource that is missing or cannot be
 /// read gives null, logged when something is wrong rather than absent, so callers play on.
 /// </summary>
 public static class ResourceManager
 {
-    /// <summary>The file kinds a picture may be stored as, tried in order.</summary>
-    public static readonly string[] PictureExtensions = [".png", ".jpg"];
-
-    /// <summary>Turns picture files into textures; the program sets it when its backend starts. Without it there are no pictures.</summary>
-    public static ITextureLoader? Textures { get; set; }
-
     /// <summary>Replaces the text source (tests); null reads the content folder.</summary>
     public static Func<string, string?>? TextLoader { get; set; }
 
@@ -36,14 +30,8 @@ public static class ResourceManager
         return Guarded(path, () => Resources.Default.Load<T>(path));
     }
 
-    static Texture? LoadTexture(string path)
-    {
-        if (Textures is null) return null;
-        var file = Resources.Default.ResolveFile(path, PictureExtensions);
-        if (file is null) return null;
-        var texture = Textures.Load(file);
-        return texture.IsValid ? texture : null;
-    }
+    // Each lookup gets a texture of its own, as callers have always had; without a library there are no pictures.
+    static Texture? LoadTexture(string path) => SpriteLibrary.Default?.LoadUnshared(path);
 
     static T? Guarded<T>(string path, Func<T?> load) where T : class
     {

@@ -36,6 +36,7 @@ public sealed class AnimationPlayerTests : IDisposable
         """;
 
     readonly TempFolder content = new();
+    readonly SpriteLibrary? originalPictures = SpriteLibrary.Default;
     readonly Scene scene = new();
     readonly AnimationAsset slime;
     readonly Vector2 screen = Canvas.ScreenSize;
@@ -53,14 +54,13 @@ public sealed class AnimationPlayerTests : IDisposable
         types.Register(typeof(AnimationAsset));
         var resources = new Resources(content.Path, types);
         slime = resources.Load<AnimationAsset>("Animations/Slime")!;
-        EffectTextures.Resources = resources;
-        EffectTextures.Loader = new HeadlessTextureLoader();
+        SpriteLibrary.Default = new SpriteLibrary(resources, new HeadlessTextureLoader());
     }
 
     public void Dispose()
     {
-        EffectTextures.Loader = null;
-        EffectTextures.Resources = null;
+        SpriteLibrary.Default?.UnloadAll();
+        SpriteLibrary.Default = originalPictures;
         EffectDrawing.WorldToScreen = null;
         Canvas.ScreenSize = screen;
         content.Dispose();

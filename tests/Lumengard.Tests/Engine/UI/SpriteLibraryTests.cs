@@ -1,5 +1,6 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Effects;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.TestSupport;
@@ -65,5 +66,52 @@ public sealed class SpriteLibraryTests : IDisposable
         var error = Assert.Throws<ContentException>(() => resources.Load<Image>("Broken"));
         Assert.Contains("Nobody", error.Message);
         Assert.Contains("Broken.yaml:4", error.Message);
+    }
+
+    [Fact]
+    public void Sprites_and_effects_share_one_texture_per_picture()
+    {
+        var before = SpriteLibrary.Default;
+        SpriteLibrary.Default = library;
+        try
+        {
+            var texture = library.LoadTexture("Art/icon_card/Footman");
+            Assert.Same(texture, library.Load("Art/icon_card/Footman")!.texture);
+            Assert.Same(texture, EffectTextures.Get("Art/icon_card/Footman"));
+        }
+        finally { SpriteLibrary.Default = before; }
+    }
+
+    [Fact]
+    public void Unshared_pictures_are_fresh_each_time_and_unload_with_the_shared_ones()
+    {
+        var shared = library.LoadTexture("Art/icon_card/Footman")!;
+        var first = library.LoadUnshared("Art/icon_card/Footman")!;
+        var second = library.LoadUnshared("Art/icon_card/Footman")!;
+        Assert.NotSame(first, second);
+        Assert.NotSame(shared, first);
+
+        library.UnloadAll();
+
+        Assert.All(new[] { shared, first, second }, t => Assert.False(t.IsValid));
+        Assert.True(library.LoadTexture("Art/icon_card/Footman")!.IsValid);
+    }
+
+    [Fact]
+    public void A_missing_unshared_picture_is_none_and_left_to_the_caller_to_report()
+    {
+        using var log = Log.Capture();
+        Assert.Null(library.LoadUnshared("Art/icon_card/Nobody"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_path_that_is_no_resource_path_is_a_warning_for_a_sprite_and_an_error_for_a_texture()
+    {
+        using var log = Log.Capture();
+        Assert.Null(library.Load("Art/icon_card/"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Art/icon_card/"));
+        Assert.Throws<ArgumentException>(() => library.LoadTexture("Art/icon_card/"));
+        Assert.Throws<ArgumentException>(() => library.LoadUnshared("Art/icon_card/"));
     }
 }

@@ -2,6 +2,7 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 
@@ -13,7 +14,7 @@ public sealed class ResourceManagerTests : IDisposable
     readonly TempFolder temp = new();
     readonly LogCapture log = Log.Capture();
     readonly Resources originalResources = Resources.Default;
-    readonly ITextureLoader? originalTextures = ResourceManager.Textures;
+    readonly SpriteLibrary? originalPictures = SpriteLibrary.Default;
     readonly RecordingTextures textures = new();
 
     public ResourceManagerTests()
@@ -24,13 +25,13 @@ public sealed class ResourceManagerTests : IDisposable
         Directory.CreateDirectory(temp.File("csv"));
         File.WriteAllText(temp.File("csv/chineseNameToBuffMap.csv"), "chineseName,spriteName,star\n灼烧,buff_burn,0\n");
         Resources.Default = new Resources(temp.Path);
-        ResourceManager.Textures = textures;
+        SpriteLibrary.Default = new SpriteLibrary(Resources.Default, textures);
     }
 
     public void Dispose()
     {
         Resources.Default = originalResources;
-        ResourceManager.Textures = originalTextures;
+        SpriteLibrary.Default = originalPictures;
         log.Dispose();
         temp.Dispose();
     }
@@ -76,7 +77,7 @@ public sealed class ResourceManagerTests : IDisposable
     [Fact]
     public void Without_a_backend_there_are_no_pictures()
     {
-        ResourceManager.Textures = null;
+        SpriteLibrary.Default = null;
 
         Assert.Null(ResourceManager.LoadResouce<Texture>("Art/icon_buff/buff_burn"));
         Assert.Empty(log.Errors);

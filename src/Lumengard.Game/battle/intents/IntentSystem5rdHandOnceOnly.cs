@@ -1,0 +1,7 @@
+namespace Lumengard.Game.Battle;
+
+/// <summary>Hands 0 to 4 once, then 0 to 3 over and over.</summary>
+public class IntentSystem5rdHandOnceOnly : IntentSystemOnceOnlyFinale
+{
+    protected override int OnceOnlyHands => 5;
+}

@@ -1,0 +1,13 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>While its own unit is on the board, the units of the selected sides that carry <see cref="cardTag"/> (any unit without one) get more actions per turn.</summary>
+public class ActionsModifierMatchingTagInPlay : ActionsModifier
+{
+    public int amountToAdd = 1;
+    public CardTag? cardTag;
+    public bool enemyUnits;
+    public bool friendlyUnits;
+
+    public override int ModifyAmount(Unit unit, int value) =>
+        ModifierTerms.MatchesTagInPlay(this, unit, cardTag, enemyUnits, friendlyUnits) ? value + amountToAdd : value;
+}

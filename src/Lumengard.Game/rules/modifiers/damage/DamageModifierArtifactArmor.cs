@@ -1,0 +1,18 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>
+/// An artifact's armour: changes one hit on its side's hero by <see cref="modifier"/>, then waits out the
+/// artifact's cooldown before it acts again.
+/// </summary>
+public class DamageModifierArtifactArmor : DamageModifier
+{
+    public int modifier;
+
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
+    {
+        if (currentAmount <= 0 || GetCard() is not Artifact { currentCoolDown: 0 } artifact) return currentAmount;
+        if (!ReferenceEquals(unit, DamageConditions.SideOf(artifact)?.GetHero())) return currentAmount;
+        artifact.currentCoolDown = artifact.initialCoolDown;
+        return currentAmount + modifier;
+    }
+}

@@ -1,0 +1,17 @@
+using static Lumengard.Game.Rules.DamageConditions;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>While its card is on the board, its card's attacks deal floor(multiplier × amount + amountToAdjust).</summary>
+public class DamageModifierAttacksFromThisUnitAdjust : DamageModifier
+{
+    public float multiplier = 1;
+    public int amountToAdjust;
+
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
+    {
+        var card = GetCard();
+        if (!IsAttack(ability) || !ReferenceEquals(CardOf(ability), card) || !IsActive(card)) return currentAmount;
+        return Floor(multiplier * currentAmount + amountToAdjust);
+    }
+}

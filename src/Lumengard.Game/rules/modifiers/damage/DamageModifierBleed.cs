@@ -1,0 +1,8 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Attacks on its own unit deal one more per charge.</summary>
+public class DamageModifierBleed : DamageModifier
+{
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount) =>
+        ReferenceEquals(unit, GetCard()) && DamageConditions.IsAttack(ability) ? currentAmount + remainingCharges : currentAmount;
+}

@@ -1,0 +1,8 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Its own unit is immune to attacks; spells and other abilities still hurt it.</summary>
+public class DamageModifierImmuneToAttacks : DamageModifier
+{
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount) =>
+        ReferenceEquals(unit, GetCard()) && DamageConditions.IsAttack(ability) ? Immune : currentAmount;
+}

@@ -1,0 +1,17 @@
+using static Lumengard.Game.Rules.DamageConditions;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>While its card is on the board, minions' attacks on enemy units next to it deal <see cref="amountToAdd"/> more.</summary>
+public class DamageModifierKoboldSneak : DamageModifier
+{
+    public int amountToAdd = 2;
+
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
+    {
+        var card = GetCard();
+        if (!IsAttack(ability) || CardOf(ability) is not Minion || !IsActive(card)) return currentAmount;
+        if (!IsOtherSide(unit, SideOf(card)) || !Neighbours.IsNextTo(card, unit.GetTile())) return currentAmount;
+        return currentAmount + amountToAdd;
+    }
+}

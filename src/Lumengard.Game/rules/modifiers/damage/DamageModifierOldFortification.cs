@@ -1,0 +1,18 @@
+using static Lumengard.Game.Rules.DamageConditions;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>While its card is on the board, units on the straight neighbours of its tile take half, rounded down.</summary>
+public class DamageModifierOldFortification : DamageModifier
+{
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
+    {
+        var card = GetCard();
+        if (ReferenceEquals(unit, card) || card is not Unit fort || !IsActive(fort)) return currentAmount;
+        // Its own tile only, also for a large hero: the fortification stands on one tile.
+        var own = fort.GetTile();
+        var tile = unit.GetTile();
+        if (own is null || tile is null || !Neighbours.AreOrthogonal(own, tile)) return currentAmount;
+        return Floor(currentAmount * 0.5f);
+    }
+}

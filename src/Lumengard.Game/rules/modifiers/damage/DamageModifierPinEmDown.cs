@@ -1,0 +1,12 @@
+using static Lumengard.Game.Rules.DamageConditions;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>Enemy units hemmed in by its side's units on every side take <see cref="modifier"/> more.</summary>
+public class DamageModifierPinEmDown : DamageModifier
+{
+    public int modifier = 2;
+
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount) =>
+        IsOtherSide(unit, SideOf(GetCard())) && unit.IsPinned() ? currentAmount + modifier : currentAmount;
+}

@@ -1,0 +1,15 @@
+using static Lumengard.Game.Rules.DamageConditions;
+
+namespace Lumengard.Game.Rules;
+
+/// <summary>While its card is on the board, hits on it are multiplied and rounded down.</summary>
+public class DamageModifierThisUnitMultiplier : DamageModifier
+{
+    public float multiplier = 2;
+
+    public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
+    {
+        var card = GetCard();
+        return ReferenceEquals(unit, card) && IsActive(card) ? Floor(multiplier * currentAmount) : currentAmount;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Never changes a hit: the kind exists for the content that names it.</summary>
+public class DamageModifierTransferrance : DamageModifier;

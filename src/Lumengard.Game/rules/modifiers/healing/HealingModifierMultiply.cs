@@ -1,0 +1,10 @@
+namespace Lumengard.Game.Rules;
+
+/// <summary>Multiplies the healing its own unit receives, in any zone, rounding down.</summary>
+public class HealingModifierMultiply : HealingModifier
+{
+    public float multiplier = 2;
+
+    public override int ModifyAmount(Unit unit, int currentAmount) =>
+        ReferenceEquals(unit, GetCard()) ? ModifierTerms.FloorTimes(multiplier, currentAmount) : currentAmount;
+}
