@@ -42,7 +42,8 @@ public partial class AIControl
                     threat += enemy.GetPower(enemy, hero);
             }
         }
-        return threat < hero.GetHP() || hero.hasBlockRelatedEffect() || KindProbe.IsImmuneToStrikes(hero);
+        return threat < hero.GetHP() || hero.hasBlockRelatedEffect() || hero.Carries<DamageModifierImmuneToAttacks>()
+            || hero.Carries<DamageModifierImmuneUnlessSurounded>() || hero.Carries<DamageModifierImmuneExceptFromUnitsWithEffect>();
     }
 
     static List<Unit> EnemiesOf(Unit unit) => unit.player.OrNone()?.GetOpponent() is { } opponent ? UnitsOf(opponent.cardsOnBoard) : new List<Unit>();

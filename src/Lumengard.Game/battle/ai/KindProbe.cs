@@ -7,18 +7,13 @@ using Lumengard.Game.Triggers;
 namespace Lumengard.Game.Battle;
 
 /// <summary>
-/// Asks a unit about trigger and modifier kinds by their names, so the opponent's checks work with whichever of
-/// those kinds the content brings (the guardian, the retaliation and the immunities) without tying the planner to them.
+/// Asks a unit about trigger kinds by their names, so the opponent's checks work with the guardian and retaliation
+/// triggers the content brings without tying the planner to the trigger family.
 /// </summary>
 public static class KindProbe
 {
     public const string Guardian = "TriggerGuardian";
     public const string Retaliate = "TriggerRetaliate";
-
-    static readonly string[] ImmunityKinds =
-    {
-        "DamageModifierImmuneToAttacks", "DamageModifierImmuneUnlessSurounded", "DamageModifierImmuneExceptFromUnitsWithEffect",
-    };
 
     static readonly ConcurrentDictionary<Type, FieldInfo?> CanTriggerFields = new();
 
@@ -41,17 +36,6 @@ public static class KindProbe
             var field = CanTriggerFields.GetOrAdd(trigger.GetType(),
                 static type => type.GetField("canTrigger", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic));
             if (field?.GetValue(trigger) is true) return true;
-        }
-        return false;
-    }
-
-    public static bool IsImmuneToStrikes(Unit unit)
-    {
-        foreach (var effect in unit.currentEffects)
-        {
-            if (effect.IsDestroyed) continue;
-            foreach (var kind in ImmunityKinds)
-                if (IsKind(effect.GetType(), kind)) return true;
         }
         return false;
     }

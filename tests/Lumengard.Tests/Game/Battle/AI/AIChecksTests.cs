@@ -59,13 +59,14 @@ public class AIChecksTests
 
     /// <summary>
     /// The computer's Warlord (4 HP) on 5 weighs stepping to 9, next to the user's Pup on 13 and Knight on 10
-    /// (2 power each).
+    /// (2 power each). "immune" as the unit to kill gives the hero an immunity to attacks instead.
     /// </summary>
     [Theory]
     [InlineData(1, false, false, "none", false, false)]
     [InlineData(2, false, false, "none", false, true)]
     [InlineData(1, false, false, "Pup", false, true)]
     [InlineData(1, true, false, "none", false, true)]
+    [InlineData(1, false, false, "immune", false, true)]
     [InlineData(1, false, true, "Knight", false, false)]
     [InlineData(1, false, true, "Knight", true, true)]
     public void A_hero_on_its_last_move_refuses_a_tile_where_the_enemy_could_kill_it(
@@ -77,6 +78,7 @@ public class AIChecksTests
         var knight = b.Hero(b.User, "Knight", 10);
         if (blocked) hero.ApplyEffect(null, null, TestCards.Effect<Block>("Block"), 1);
         if (readyGuardian) pup.Owner.AddComponent<TriggerGuardian>().canTrigger = !guardianSpent;
+        if (unitToKill == "immune") hero.ApplyEffect(null, null, TestCards.Effect<DamageModifierImmuneToAttacks>("Untouchable"), 1);
         Unit? toKill = unitToKill switch { "Pup" => pup, "Knight" => knight, _ => null };
         var before = b.Snapshot();
 
