@@ -152,7 +152,7 @@ public class SetupTests
 
         driver.Start();
 
-        Assert.IsType<DriverOpponent>(driver.Battle.aiControl);
+        Assert.IsType<DefaultAI>(driver.Battle.aiControl);
     }
 
     [Theory]
