@@ -14,7 +14,7 @@ public class DamageModifierAshLegionCommander : DamageModifier
         if (!IsActive(card) || CardOf(ability) is not Minion || ability!.GetEffect() is not null) return currentAmount;
         if (!ReferenceEquals(SideOf(unit), SideOf(card))) return currentAmount;
         int hp = unit.GetHP();
-        if (currentAmount < hp || !Neighbours.IsNextTo(card, unit.GetTile())) return currentAmount;
+        if (currentAmount < hp || !NeighbourWalk.IsNextTo(card, unit.GetTile())) return currentAmount;
         return hp - 1;
     }
 }

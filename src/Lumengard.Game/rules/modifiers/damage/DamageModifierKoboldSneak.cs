@@ -11,7 +11,7 @@ public class DamageModifierKoboldSneak : DamageModifier
     {
         var card = GetCard();
         if (!IsAttack(ability) || CardOf(ability) is not Minion || !IsActive(card)) return currentAmount;
-        if (!IsOtherSide(unit, SideOf(card)) || !Neighbours.IsNextTo(card, unit.GetTile())) return currentAmount;
+        if (!IsOtherSide(unit, SideOf(card)) || !NeighbourWalk.IsNextTo(card, unit.GetTile())) return currentAmount;
         return currentAmount + amountToAdd;
     }
 }

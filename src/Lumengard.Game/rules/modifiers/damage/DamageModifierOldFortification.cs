@@ -12,7 +12,7 @@ public class DamageModifierOldFortification : DamageModifier
         // Its own tile only, also for a large hero: the fortification stands on one tile.
         var own = fort.GetTile();
         var tile = unit.GetTile();
-        if (own is null || tile is null || !Neighbours.AreOrthogonal(own, tile)) return currentAmount;
+        if (own is null || tile is null || !NeighbourWalk.AreOrthogonal(own, tile)) return currentAmount;
         return Floor(currentAmount * 0.5f);
     }
 }
