@@ -5,7 +5,7 @@ namespace Lumengard.Game.Rules;
 /// <summary>
 /// The straight neighbours of a tile or of a unit, walked without building the lists that
 /// <see cref="Tile.GetAdjacentTilesLinear"/> and <see cref="Unit.GetAdjacentTiles"/> return: modifier members ask
-/// these inside every power, cost and HP query. The tests are static lambdas with their inputs passed as state, so
+/// these inside every power, cost and HP query and on every hit. The tests are static lambdas with their inputs passed as state, so
 /// nothing is captured and nothing allocated.
 /// </summary>
 internal static class NeighbourWalk
@@ -40,6 +40,27 @@ internal static class NeighbourWalk
             if (ReferenceEquals(board.units[i], unit) && AnyAround(board.tiles[i], state, test, skip: unit)) return true;
         return false;
     }
+
+    /// <summary><paramref name="tile"/> is one step up, down, left or right of <paramref name="center"/>.</summary>
+    public static bool AreOrthogonal(Tile center, Tile tile) =>
+        ReferenceEquals(center.GetTileUp(1), tile) || ReferenceEquals(center.GetTileDown(1), tile)
+        || ReferenceEquals(center.GetTileLeft(1), tile) || ReferenceEquals(center.GetTileRight(1), tile);
+
+    /// <summary><paramref name="tile"/> is among the card's <see cref="Unit.GetAdjacentTiles"/> of range 1; only units have any.</summary>
+    public static bool IsNextTo(Card? card, Tile? tile)
+    {
+        if (tile is null || card is not Unit unit) return false;
+        // A large hero's block has eight neighbours; it is rare enough to ask for the list.
+        if (unit is LargeHero) return unit.GetAdjacentTiles(1).ContainsRef(tile);
+        var own = unit.GetTile();
+        return own is not null && AreOrthogonal(own, tile);
+    }
+
+    /// <summary>At least one existing straight neighbour of <paramref name="center"/> is free to move onto.</summary>
+    public static bool AnyFree(Tile center) =>
+        IsFree(center.GetTileUp(1)) || IsFree(center.GetTileDown(1)) || IsFree(center.GetTileLeft(1)) || IsFree(center.GetTileRight(1));
+
+    static bool IsFree(Tile? tile) => tile is not null && tile.isMoveable();
 
     static bool AnyAround<TState>(Tile tile, TState state, Func<Tile, TState, bool> test, Unit? skip)
     {

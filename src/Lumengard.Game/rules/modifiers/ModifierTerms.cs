@@ -1,12 +1,14 @@
 using Lumengard.Engine;
+using Lumengard.Game.Abilities;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Rules;
 
 /// <summary>
-/// The conditions the power and resource members share: whose side a unit is on, whether a card is on the board,
-/// and the rounding of the multiplying members. Built for the hot path: nothing here allocates.
+/// The conditions the modifier members share: whose side a unit is on, whether a card is on the board, what a
+/// damage request came from, auras and tags, and the rounding of the multiplying members. Asked inside every power,
+/// cost and HP query and on every hit: nothing here allocates.
 /// </summary>
 internal static class ModifierTerms
 {
@@ -27,8 +29,34 @@ internal static class ModifierTerms
     public static bool OtherSide(Card? card, Card? other) =>
         card?.player.OrNone()?.GetOpponent().OrNone() is { } enemy && ReferenceEquals(other?.player.OrNone(), enemy);
 
+    public static Player? SideOf(Card? card) => card.OrNone()?.player.OrNone();
+
+    /// <summary>The unit belongs to some player other than <paramref name="side"/>.</summary>
+    public static bool IsOtherSide(Unit unit, Player? side) => SideOf(unit) is { } theirs && !ReferenceEquals(theirs, side);
+
+    public static bool IsAttack(Ability? ability) => ability.OrNone() is Attack;
+
+    /// <summary>The card the ability acts for; none without an ability.</summary>
+    public static Card? CardOf(Ability? ability) => ability.OrNone()?.GetCard();
+
+    public static bool IsSpell(Card? card) => card.OrNone() is Castable castable && castable.isSpell();
+
+    /// <summary>A spell card that <paramref name="side"/> owns; never one of no side.</summary>
+    public static bool IsSpellOf(Card? card, Player? side) => side is not null && IsSpell(card) && ReferenceEquals(SideOf(card), side);
+
+    /// <summary>A spell card of some player other than <paramref name="side"/>.</summary>
+    public static bool IsSpellOfOtherSide(Card? card, Player? side) =>
+        IsSpell(card) && SideOf(card) is { } theirs && !ReferenceEquals(theirs, side);
+
+    /// <summary>The request is a spell of <paramref name="side"/>: its source card is one or, failing that, the ability's card.</summary>
+    public static bool IsSpellRequestOf(Card? sourceCard, Ability? ability, Player? side) =>
+        IsSpellOf(sourceCard, side) || IsSpellOf(CardOf(ability), side);
+
+    /// <summary>A value computed in single precision, rounded toward minus infinity.</summary>
+    public static int Floor(float value) => (int)MathF.Floor(value);
+
     /// <summary>The product of a 32-bit factor and a value, rounded toward minus infinity.</summary>
-    public static int FloorTimes(float factor, int value) => (int)MathF.Floor(factor * value);
+    public static int FloorTimes(float factor, int value) => Floor(factor * value);
 
     /// <summary>How many straight steps lead from one tile to the other, up to <paramref name="maximum"/>; 0 when off the lines, farther, or the same tile.</summary>
     public static int LineDistance(Tile? from, Tile? to, int maximum)

@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -14,7 +14,7 @@ public class DamageModifierAllUnitsMultiplied : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         var card = GetCard();
-        if (!IsActive(card)) return currentAmount;
+        if (!OnBoard(card)) return currentAmount;
         if (notThisUnit && ReferenceEquals(unit, card)) return currentAmount;
         if (unitsMustBeMissingHealth && unit.GetHP() == unit.GetBaseHP(false, null)) return currentAmount;
         return (int)MathF.Round(multiplier * currentAmount, MidpointRounding.ToEven);

@@ -11,7 +11,7 @@ public class DamageModifierArtifactArmor : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         if (currentAmount <= 0 || GetCard() is not Artifact { currentCoolDown: 0 } artifact) return currentAmount;
-        if (!ReferenceEquals(unit, DamageConditions.SideOf(artifact)?.GetHero())) return currentAmount;
+        if (!ReferenceEquals(unit, ModifierTerms.SideOf(artifact)?.GetHero())) return currentAmount;
         artifact.currentCoolDown = artifact.initialCoolDown;
         return currentAmount + modifier;
     }

@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -11,10 +11,10 @@ public class DamageModifierAshLegionCommander : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         var card = GetCard();
-        if (!IsActive(card) || CardOf(ability) is not Minion || ability!.GetEffect() is not null) return currentAmount;
+        if (!OnBoard(card) || CardOf(ability) is not Minion || ability!.GetEffect() is not null) return currentAmount;
         if (!ReferenceEquals(SideOf(unit), SideOf(card))) return currentAmount;
         int hp = unit.GetHP();
-        if (currentAmount < hp || !Neighbours.IsNextTo(card, unit.GetTile())) return currentAmount;
+        if (currentAmount < hp || !NeighbourWalk.IsNextTo(card, unit.GetTile())) return currentAmount;
         return hp - 1;
     }
 }

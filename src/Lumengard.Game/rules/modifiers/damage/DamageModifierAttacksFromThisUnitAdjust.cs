@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -11,7 +11,7 @@ public class DamageModifierAttacksFromThisUnitAdjust : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         var card = GetCard();
-        if (!IsAttack(ability) || !ReferenceEquals(CardOf(ability), card) || !IsActive(card)) return currentAmount;
+        if (!IsAttack(ability) || !ReferenceEquals(CardOf(ability), card) || !OnBoard(card)) return currentAmount;
         return Floor(multiplier * currentAmount + amountToAdjust);
     }
 }

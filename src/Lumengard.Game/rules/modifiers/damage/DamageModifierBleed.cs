@@ -4,5 +4,5 @@ namespace Lumengard.Game.Rules;
 public class DamageModifierBleed : DamageModifier
 {
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount) =>
-        ReferenceEquals(unit, GetCard()) && DamageConditions.IsAttack(ability) ? currentAmount + remainingCharges : currentAmount;
+        ReferenceEquals(unit, GetCard()) && ModifierTerms.IsAttack(ability) ? currentAmount + remainingCharges : currentAmount;
 }

@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -9,7 +9,7 @@ public class DamageModifierFriendlyMinionsCannotDie : DamageModifier
     {
         if (unit is not Minion || SideOf(GetCard()) is not { } side || !ReferenceEquals(SideOf(unit), side)) return currentAmount;
         int hp = unit.GetHP();
-        if (currentAmount < hp || !IsActive(unit)) return currentAmount;
+        if (currentAmount < hp || !OnBoard(unit)) return currentAmount;
         return Math.Max(hp - 1, 0);
     }
 }

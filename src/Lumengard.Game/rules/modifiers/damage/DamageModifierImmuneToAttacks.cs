@@ -4,5 +4,5 @@ namespace Lumengard.Game.Rules;
 public class DamageModifierImmuneToAttacks : DamageModifier
 {
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount) =>
-        ReferenceEquals(unit, GetCard()) && DamageConditions.IsAttack(ability) ? Immune : currentAmount;
+        ReferenceEquals(unit, GetCard()) && ModifierTerms.IsAttack(ability) ? Immune : currentAmount;
 }

@@ -7,6 +7,6 @@ public class DamageModifierImmuneUnlessSurounded : DamageModifier
     {
         if (!ReferenceEquals(unit, GetCard())) return currentAmount;
         var tile = unit.GetTile();
-        return tile is not null && Neighbours.AnyFree(tile) ? Immune : currentAmount;
+        return tile is not null && NeighbourWalk.AnyFree(tile) ? Immune : currentAmount;
     }
 }

@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -10,8 +10,8 @@ public class DamageModifierKoboldSneak : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         var card = GetCard();
-        if (!IsAttack(ability) || CardOf(ability) is not Minion || !IsActive(card)) return currentAmount;
-        if (!IsOtherSide(unit, SideOf(card)) || !Neighbours.IsNextTo(card, unit.GetTile())) return currentAmount;
+        if (!IsAttack(ability) || CardOf(ability) is not Minion || !OnBoard(card)) return currentAmount;
+        if (!IsOtherSide(unit, SideOf(card)) || !NeighbourWalk.IsNextTo(card, unit.GetTile())) return currentAmount;
         return currentAmount + amountToAdd;
     }
 }

@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -8,11 +8,11 @@ public class DamageModifierOldFortification : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         var card = GetCard();
-        if (ReferenceEquals(unit, card) || card is not Unit fort || !IsActive(fort)) return currentAmount;
+        if (ReferenceEquals(unit, card) || card is not Unit fort || !OnBoard(fort)) return currentAmount;
         // Its own tile only, also for a large hero: the fortification stands on one tile.
         var own = fort.GetTile();
         var tile = unit.GetTile();
-        if (own is null || tile is null || !Neighbours.AreOrthogonal(own, tile)) return currentAmount;
-        return Floor(currentAmount * 0.5f);
+        if (own is null || tile is null || !NeighbourWalk.AreOrthogonal(own, tile)) return currentAmount;
+        return FloorTimes(0.5f, currentAmount);
     }
 }

@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -15,6 +15,6 @@ public class DamageModifierOverCharge : DamageModifier
     {
         // Only the ability's card counts: a spell named as source without its ability is not overcharged.
         if (!canTrigger || !IsSpellOf(CardOf(ability), SideOf(GetCard()))) return currentAmount;
-        return Floor(multiplier * currentAmount);
+        return FloorTimes(multiplier, currentAmount);
     }
 }

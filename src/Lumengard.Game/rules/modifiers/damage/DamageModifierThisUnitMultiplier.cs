@@ -1,4 +1,4 @@
-using static Lumengard.Game.Rules.DamageConditions;
+using static Lumengard.Game.Rules.ModifierTerms;
 
 namespace Lumengard.Game.Rules;
 
@@ -10,6 +10,6 @@ public class DamageModifierThisUnitMultiplier : DamageModifier
     public override int ModifyAmount(Card? sourceCard, Ability? ability, Unit unit, int currentAmount)
     {
         var card = GetCard();
-        return ReferenceEquals(unit, card) && IsActive(card) ? Floor(multiplier * currentAmount) : currentAmount;
+        return ReferenceEquals(unit, card) && OnBoard(card) ? FloorTimes(multiplier, currentAmount) : currentAmount;
     }
 }

@@ -119,8 +119,8 @@ public class AttackTests
     public void Attack_damage_is_told_from_other_damage_by_the_attack_being_the_ability_of_the_hit(string by, string heard)
     {
         var fighter = game.Place(game.Player1, Fighter("Fighter", power: 3), 5);
-        Enemy("Raider", hp: 10);
-        game.Scene.CreateObject("Immunity", game.Battle.Owner).AddComponent<ImmuneToAttacks>();
+        var raider = Enemy("Raider", hp: 10);
+        game.Scene.CreateObject("Immunity", raider.Owner).AddComponent<DamageModifierImmuneToAttacks>();
         var damage = game.Scene.CreateObject("Damage", game.Battle.Owner).AddComponent<HeardDamage>();
 
         if (by == "attack") fighter.ForceAttack(game.Tile(9), false, true);
