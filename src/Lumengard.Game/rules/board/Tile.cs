@@ -171,23 +171,8 @@ public class Tile : Component
         var unit = GetUnit();
         if (unit is not null) return ApplyToUnit(unit, sourceCard, ability, effectTemplate, charges);
 
-        Effect effect;
-        var existing = effectTemplate.chargesStack ? GetEffectsWithTemplate(effectTemplate) : null;
-        if (existing is { Count: > 0 })
-        {
-            effect = existing[0];
-            effect.remainingCharges += charges;
-            currentEffects.RemoveRef(effect);
-            currentEffects.Add(effect);
-        }
-        else
-        {
-            effect = scene.Instantiate(effectTemplate, Owner);
-            effect.originalTemplate = effectTemplate;
-            effect.remainingCharges = charges;
-            currentEffects.Add(effect);
-        }
-        effect.lastApplyTurnCount = MenuControl.Instance?.battleMenu.OrNone()?.currentTurn ?? 0;
+        var stacking = effectTemplate.chargesStack && GetEffectsWithTemplate(effectTemplate) is [var first, ..] ? first : null;
+        var effect = EffectStacking.ApplyOrStack(scene, Owner, currentEffects, stacking, effectTemplate, charges);
 
         TriggerBroadcast.Announce(nameof(Trigger.TileAppliedEffect), (tile: this, ability, effect, charges),
             static (t, a) => t.TileAppliedEffect(a.tile, a.ability, a.effect, a.charges));

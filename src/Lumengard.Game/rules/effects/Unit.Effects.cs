@@ -73,21 +73,8 @@ public partial class Unit
         if (!canApply) return null;
 
         int powerBefore = GetPower(null, null);
-        Effect? applied = effectTemplate.chargesStack ? FirstWithTemplate(effectTemplate) : null;
-        if (applied is not null)
-        {
-            applied.remainingCharges += charges;
-            currentEffects.RemoveRef(applied);
-            currentEffects.Add(applied);
-        }
-        else
-        {
-            applied = scene.Instantiate(effectTemplate, Owner);
-            applied.originalTemplate = effectTemplate;
-            applied.remainingCharges = charges;
-            currentEffects.Add(applied);
-        }
-        applied.lastApplyTurnCount = Battle?.currentTurn ?? 0;
+        var stacking = effectTemplate.chargesStack ? FirstWithTemplate(effectTemplate) : null;
+        var applied = EffectStacking.ApplyOrStack(scene, Owner, currentEffects, stacking, effectTemplate, charges);
 
         TriggerBroadcast.Announce(nameof(Trigger.UnitAppliedEffect), (unit: this, ability, applied, charges),
             static (t, a) => t.UnitAppliedEffect(a.unit, a.ability, a.applied, a.charges));
