@@ -76,6 +76,13 @@ internal static class ModifierTerms
         && unit.GetTile() is { } tile && carrier.GetTile() is { } carrierTile && BoardLines.InStraightLine(tile, carrierTile, range);
 
     /// <summary>
+    /// The rule of the adjacent-aura power members: the unit is within the aura of the member's card (a minion only,
+    /// with <paramref name="minionsOnly"/>), or is that card itself with <paramref name="includeSelf"/>.
+    /// </summary>
+    public static bool AuraOrSelf(Card? card, Unit unit, int range, bool includeSelf, bool minionsOnly) =>
+        ((!minionsOnly || unit is Minion) && WithinAura(card, unit, range)) || (includeSelf && ReferenceEquals(unit, card));
+
+    /// <summary>
     /// The unit is another unit of the member's side, and stands on a tile next to the member's unit, which is on
     /// the board (a large hero counts when any of its tiles does).
     /// </summary>

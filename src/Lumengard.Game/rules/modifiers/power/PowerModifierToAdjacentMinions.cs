@@ -10,10 +10,6 @@ public class PowerModifierToAdjacentMinions : PowerModifier
     public int range = 1;
     public bool includeSelf;
 
-    public override int ModifyPower(Unit unit, int value, Unit? attacker, Unit? defender)
-    {
-        var card = GetCard();
-        bool near = unit is Minion && ModifierTerms.WithinAura(card, unit, range);
-        return near || (includeSelf && ReferenceEquals(unit, card)) ? value + powerAlteredAmount : value;
-    }
+    public override int ModifyPower(Unit unit, int value, Unit? attacker, Unit? defender) =>
+        ModifierTerms.AuraOrSelf(GetCard(), unit, range, includeSelf, minionsOnly: true) ? value + powerAlteredAmount : value;
 }
