@@ -1,3 +1,5 @@
+using Lumengard.Engine.Platform;
+
 namespace Lumengard.BattleBench;
 
 /// <summary>Adds up the seconds each named part of a battle took, for a quick look at what costs the most.</summary>

@@ -1,6 +1,6 @@
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Raylib;
+using Lumengard.Engine.Platform;
 using Lumengard.Engine.UI;
 using static Raylib_cs.Raylib;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Raylib;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
+using Lumengard.Engine.UI.Typography;
 using Lumengard.Engine.UI;
 
 namespace Lumengard.Bench;

@@ -1,6 +1,6 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input.Scripting;
@@ -9,10 +9,12 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 using Lumengard.Engine.UI;
-using Lumengard.Engine.Content;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
 
 namespace Lumengard;
 

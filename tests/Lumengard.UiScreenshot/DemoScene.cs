@@ -1,8 +1,10 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.LayoutGroups;
+using Lumengard.Engine.UI.Rendering;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.UiScreenshot;
 

@@ -1,9 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Raylib;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
+
 
 namespace Lumengard.UiScreenshot;
 

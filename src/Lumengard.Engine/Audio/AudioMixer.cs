@@ -1,5 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 
+
 namespace Lumengard.Engine.Audio;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Engine.Audio;
 

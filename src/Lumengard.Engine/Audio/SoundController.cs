@@ -1,4 +1,7 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+
 
 namespace Lumengard.Engine.Audio;
 

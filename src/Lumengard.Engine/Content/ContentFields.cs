@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.Content;
 

@@ -1,3 +1,4 @@
+using Lumengard.Engine.SceneModel;
 using YamlDotNet.RepresentationModel;
 
 namespace Lumengard.Engine.Content;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.Content;
 

@@ -1,5 +1,7 @@
+using Lumengard.Engine.Audio;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Engine.Content;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Reflection;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
 using YamlDotNet.RepresentationModel;
 
 namespace Lumengard.Engine.Content;

@@ -1,3 +1,4 @@
+using Lumengard.Engine.Platform;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Storage;
 
+
 namespace Lumengard.Engine.Diagnostics;
 
 /// <summary>The game's analytics sink: events go to <see cref="Sink"/>, by default a log in the default data folder.</summary>

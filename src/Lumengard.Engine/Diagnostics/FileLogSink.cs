@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Lumengard.Engine.Storage;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Diagnostics;
 

@@ -1,4 +1,6 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Engine.Effects;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
+
 
 namespace Lumengard.Engine.Effects;
 

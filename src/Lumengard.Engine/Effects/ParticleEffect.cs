@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
 

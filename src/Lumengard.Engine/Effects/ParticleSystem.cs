@@ -1,5 +1,7 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Engine.Effects;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Text;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Graphics;
 

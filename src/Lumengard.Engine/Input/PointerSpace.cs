@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input;

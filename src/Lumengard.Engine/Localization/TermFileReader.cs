@@ -1,6 +1,6 @@
 using Lumengard.Engine.Diagnostics;
-using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
+using YamlDotNet.Core;
 
 namespace Lumengard.Engine.Localization;
 

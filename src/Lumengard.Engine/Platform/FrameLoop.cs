@@ -1,5 +1,8 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
+
 
 namespace Lumengard.Engine.Platform;
 

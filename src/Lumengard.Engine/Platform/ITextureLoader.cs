@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Engine.Platform;
 
 /// <summary>Loads pictures for the backend in use.</summary>

@@ -1,6 +1,7 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Storage;
 

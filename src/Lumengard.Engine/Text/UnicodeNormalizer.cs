@@ -1,4 +1,6 @@
 using System.Text;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Text;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Engine.Tweens;
 
 /// <summary>Something drawn in a colour that tweens can change (images, texts); fading it changes the colour's alpha.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.Tweens;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.Tweens;
 

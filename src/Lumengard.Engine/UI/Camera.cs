@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.UI;
 

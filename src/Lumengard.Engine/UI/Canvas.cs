@@ -1,5 +1,7 @@
-using Lumengard.Engine.Graphics;
 using System.Numerics;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.UI;
 

@@ -1,4 +1,8 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+using Lumengard.Engine.UI.Rendering;
+
 
 namespace Lumengard.Engine.UI;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.UI.LayoutGroups;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.UI;
 

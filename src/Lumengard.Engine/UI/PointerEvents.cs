@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Controls;
 
 namespace Lumengard.Engine.UI;
 

@@ -1,5 +1,6 @@
-using Lumengard.Engine.Graphics;
 using System.Numerics;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.UI;
 

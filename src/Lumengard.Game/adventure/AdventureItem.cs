@@ -1,5 +1,6 @@
 using Lumengard.Game.Rules;
 
+
 namespace Lumengard.Game.Adventure;
 
 /// <summary>Base of every map item.</summary>

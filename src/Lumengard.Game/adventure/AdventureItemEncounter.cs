@@ -1,7 +1,9 @@
-using Lumengard.Engine;
-using Lumengard.Game.Battle;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Adventure;
 

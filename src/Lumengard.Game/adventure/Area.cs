@@ -1,4 +1,6 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
 
 namespace Lumengard.Game.Adventure;
 

@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Adventure;
 
 /// <summary>The area screen: the run's progress through its areas.</summary>

@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Adventure;
 
 /// <summary>The event screen.</summary>

@@ -1,5 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Game.Adventure;
 

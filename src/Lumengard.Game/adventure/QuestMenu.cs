@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Adventure;
 
 public class QuestMenu : BasicMenu;

@@ -1,6 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
 
 namespace Lumengard.Game.Battle;
 

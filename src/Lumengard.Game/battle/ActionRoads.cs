@@ -1,5 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Game.Battle;
 

@@ -1,5 +1,6 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Battle;
 

@@ -1,7 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+
 
 namespace Lumengard.Game.Battle;
 

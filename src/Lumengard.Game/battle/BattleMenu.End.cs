@@ -1,7 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Game.Battle;
 

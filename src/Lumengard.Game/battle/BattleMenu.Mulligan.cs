@@ -1,8 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Battle;
 

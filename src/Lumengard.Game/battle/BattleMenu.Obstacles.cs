@@ -1,8 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Battle;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Triggers;
 

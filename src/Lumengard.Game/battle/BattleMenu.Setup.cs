@@ -1,9 +1,13 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Game.Battle;
 

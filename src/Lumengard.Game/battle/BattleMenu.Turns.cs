@@ -1,9 +1,13 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Game.Battle;
 

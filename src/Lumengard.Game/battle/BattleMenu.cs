@@ -1,11 +1,15 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI;
+using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Progression;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
 
 namespace Lumengard.Game.Battle;
 

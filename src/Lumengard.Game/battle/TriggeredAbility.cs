@@ -1,4 +1,6 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+
 
 namespace Lumengard.Game.Battle;
 

@@ -1,8 +1,10 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Presentation;
 

@@ -1,7 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Presentation;
 

@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Presentation;
 
 public class ImageAndTextPopup : BasicMenu;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.Game.Presentation;

@@ -1,7 +1,12 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Game.Progression;
 

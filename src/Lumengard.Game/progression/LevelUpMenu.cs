@@ -1,6 +1,7 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Progression;
 
 /// <summary>The level-up screen.</summary>

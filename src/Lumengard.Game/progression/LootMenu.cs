@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Progression;
 
 public class LootMenu : BasicMenu;

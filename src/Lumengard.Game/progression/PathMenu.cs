@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Progression;
 
 /// <summary>The path and starting-deck screen.</summary>

@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Progression;
 
 /// <summary>The statistics screen: the lifetime statistics and the cards ever discovered.</summary>

@@ -1,5 +1,6 @@
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Game.Progression;
 
 /// <summary>The victory screen.</summary>

@@ -1,8 +1,13 @@
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Modifiers.Costs;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Game.Rules;
 

@@ -1,4 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Game.Rules;
 

@@ -1,9 +1,15 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.Intents;
 using Lumengard.Game.Presentation;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Game.Rules;
 

@@ -1,5 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Rules;
 

@@ -1,6 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Presentation;
+
 
 namespace Lumengard.Game.Shell;
 

@@ -1,12 +1,18 @@
-using Lumengard.Engine;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Shell.Saves;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Game.Shell;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Randomness;
 
+
 namespace Lumengard.Game.Shell;
 
 public static class IListExtensions

@@ -1,9 +1,11 @@
-using Lumengard.Engine;
+using Lumengard.Engine.Audio;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
-using Lumengard.Engine.UI.Views;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Views;
+
 
 namespace Lumengard.Game.Shell;
 

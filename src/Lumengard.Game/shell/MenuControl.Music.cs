@@ -1,6 +1,7 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
+
 
 namespace Lumengard.Game.Shell;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumengard.Engine;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell;
 

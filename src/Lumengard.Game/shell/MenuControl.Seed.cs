@@ -1,5 +1,6 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Game.Shell;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell.Pool;
+using Lumengard.Game.Triggers;
 
 namespace Lumengard.Game.Shell;
 

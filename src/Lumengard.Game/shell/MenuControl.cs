@@ -1,14 +1,17 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Shell.Saves;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Game.Shell;
 

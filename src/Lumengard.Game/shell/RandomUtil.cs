@@ -1,6 +1,7 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 
+
 namespace Lumengard.Game.Shell;
 
 public static class RandomUtil

@@ -1,6 +1,7 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
+
 
 namespace Lumengard.Game.Shell;
 

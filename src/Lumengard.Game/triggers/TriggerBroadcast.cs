@@ -1,7 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Game.Triggers;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Randomness;
 
+
 namespace Lumengard.Tests.Engine;
 
 public class RandomGeneratorTests

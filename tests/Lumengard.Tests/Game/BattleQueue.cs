@@ -1,5 +1,6 @@
 using Lumengard.Game.Battle;
 
+
 namespace Lumengard.Tests.Game;
 
 /// <summary>Runs the battle's triggered-ability queue as the battle does, front first, without its waits.</summary>

@@ -1,5 +1,6 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Game;
 

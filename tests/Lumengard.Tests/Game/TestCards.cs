@@ -1,7 +1,11 @@
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Tests.Game;
 

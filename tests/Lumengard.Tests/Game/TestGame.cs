@@ -1,11 +1,14 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Progression;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
-using EngineScene = Lumengard.Engine.Scene;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Game;
 

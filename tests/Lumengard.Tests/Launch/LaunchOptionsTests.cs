@@ -1,4 +1,3 @@
-using Lumengard;
 
 namespace Lumengard.Tests.Launch;
 

@@ -1,6 +1,6 @@
-using Lumengard;
 using Lumengard.Engine.Platform;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Launch;
 

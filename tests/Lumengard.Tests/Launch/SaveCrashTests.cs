@@ -1,8 +1,7 @@
 using System.Diagnostics;
-using Lumengard;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Saves;
 using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Launch;

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Randomness;
 
+
 namespace Lumengard.Tests.TestSupport;
 
 /// <summary>Seeds chosen so that the generator's next draws are the values a test needs.</summary>

@@ -1,4 +1,5 @@
 using System.Text;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.TestSupport;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input.Scripting;
 

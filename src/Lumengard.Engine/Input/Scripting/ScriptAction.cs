@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input.Scripting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Platform.Headless;
 

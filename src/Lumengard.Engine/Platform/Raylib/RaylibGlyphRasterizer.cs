@@ -1,4 +1,5 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text;
+using Lumengard.Engine.UI;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using Rl = Raylib_cs.Raylib;
+using static Raylib_cs.Raylib;
 
 namespace Lumengard.Engine.Platform.Raylib;
 

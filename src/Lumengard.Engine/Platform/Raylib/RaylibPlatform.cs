@@ -1,3 +1,4 @@
+using Lumengard.Engine.Graphics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -3,9 +3,9 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Text;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 using Color = Lumengard.Engine.Graphics.Color;
 using Texture = Lumengard.Engine.Graphics.Texture;
+using static Raylib_cs.Raylib;
 
 namespace Lumengard.Engine.Platform.Raylib;
 

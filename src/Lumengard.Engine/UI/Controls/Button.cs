@@ -1,5 +1,6 @@
 using Lumengard.Engine.Platform;
 
+
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>A control that calls <see cref="onClick"/> when clicked with the left button while interactable.</summary>

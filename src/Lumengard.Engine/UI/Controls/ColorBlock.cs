@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>The tints of a control's states, multiplied into its target graphic's colour.</summary>

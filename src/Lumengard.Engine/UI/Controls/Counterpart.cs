@@ -1,3 +1,5 @@
+using Lumengard.Engine.SceneModel;
+
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>Finds, in a copy of a tree, the object or component that sits where a given one sits in the original.</summary>

@@ -1,8 +1,11 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Popups;
+
 
 namespace Lumengard.Engine.UI.Controls;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>A text graphic that can say where a text field's caret goes.</summary>

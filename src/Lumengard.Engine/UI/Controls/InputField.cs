@@ -3,6 +3,8 @@ using System.Numerics;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI.Controls;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.UI.Controls;
 

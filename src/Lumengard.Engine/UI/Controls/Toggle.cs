@@ -1,5 +1,7 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Engine.UI.Controls;
 

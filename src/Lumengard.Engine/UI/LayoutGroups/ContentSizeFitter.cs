@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>
 /// Gives its object's rectangle the size its content asks for (a layout group's children, a text, an image), along

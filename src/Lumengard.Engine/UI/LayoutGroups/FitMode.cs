@@ -1,3 +1,3 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 public enum FitMode { Unconstrained, MinSize, PreferredSize }

@@ -1,4 +1,6 @@
-namespace Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>Which way a grid fills first: along rows (horizontal) or down columns (vertical).</summary>
 public enum GridAxis { Horizontal, Vertical }

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>The corner of a grid that holds its first child.</summary>
 public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.UI.Rendering;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>
 /// Places its children in cells of <see cref="cellSize"/> with <see cref="spacing"/> between them, filling rows

@@ -1,6 +1,9 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>
 /// Lines the children up along one axis with <see cref="spacing"/> between them. Along that axis each controlled

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>A component that knows the size its content wants (texts, images, layout groups).</summary>
 public interface ILayoutElement

@@ -1,6 +1,7 @@
 using Lumengard.Engine.Graphics;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>A component that sets its own object's size from its content, just before the object is laid out.</summary>
 internal interface ISizeController

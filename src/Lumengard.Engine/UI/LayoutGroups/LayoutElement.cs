@@ -1,4 +1,6 @@
-namespace Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>
 /// Overrides the sizes a layout group reads for its object: each value at 0 or above replaces what the object's

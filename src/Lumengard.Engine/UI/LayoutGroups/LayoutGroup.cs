@@ -1,6 +1,9 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>
 /// Places the children of its object (those with a <see cref="UIRect"/>, active, not ignoring layout) inside the

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>
 /// What an element asks of a layout group along one axis: at least <see cref="Min"/>, ideally

@@ -1,6 +1,8 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>The sizes an object asks for: the largest of its content's, overridden by its <see cref="LayoutElement"/>.</summary>
 public static class LayoutUtility

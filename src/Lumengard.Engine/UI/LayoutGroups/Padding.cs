@@ -1,4 +1,6 @@
-namespace Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
+
+namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>
 public sealed class Padding

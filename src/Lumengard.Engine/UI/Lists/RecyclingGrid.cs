@@ -1,3 +1,5 @@
+using Lumengard.Engine.SceneModel;
+
 namespace Lumengard.Engine.UI.Lists;
 
 /// <summary>

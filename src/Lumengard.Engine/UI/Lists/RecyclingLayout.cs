@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Engine.UI.Lists;

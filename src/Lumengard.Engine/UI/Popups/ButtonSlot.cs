@@ -1,5 +1,8 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Controls;
+
 
 namespace Lumengard.Engine.UI.Popups;
 

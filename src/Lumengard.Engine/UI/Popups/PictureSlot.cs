@@ -1,3 +1,5 @@
+using Lumengard.Engine.SceneModel;
+
 namespace Lumengard.Engine.UI.Popups;
 
 /// <summary>A picture in a popup; writes to the picture widget on its object, or just keeps the picture without one.</summary>

@@ -1,3 +1,5 @@
+using Lumengard.Engine.SceneModel;
+
 namespace Lumengard.Engine.UI.Popups;
 
 /// <summary>A named place in a popup template that code fills: a picture, a label or a button.</summary>

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>Where content sits in a rectangle: top/middle/bottom × left/centre/right.</summary>
 public enum Alignment

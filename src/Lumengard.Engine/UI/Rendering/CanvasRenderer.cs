@@ -1,6 +1,8 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// The interface pass. Each canvas is an <see cref="IRenderable"/> on the layer of its sorting order, so the scene

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.LayoutGroups;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// One depth-first walk of a canvas tree, carrying each element's rectangle, transform, alpha and clip down to its

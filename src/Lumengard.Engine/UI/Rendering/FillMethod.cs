@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// How a filled image grows with its fill amount. The image's fill origin picks the side it grows from:

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Input;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// Clips everything below its object to the object's rectangle (a scissor rectangle on the screen, so an upright

@@ -1,6 +1,8 @@
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// A picture to draw: a part of a texture (<see cref="rect"/>, texture pixels) with optional 9-slice

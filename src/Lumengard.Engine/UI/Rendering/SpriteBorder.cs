@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>The 9-slice insets of a sprite in texture pixels: corners keep their size, edges and centre stretch.</summary>
 public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom)

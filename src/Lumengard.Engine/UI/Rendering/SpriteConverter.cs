@@ -1,6 +1,7 @@
 using Lumengard.Engine.Content;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// Lets content name a sprite by its resource path (<c>sprite: Art/icon_card/Footman</c>), loaded through the given

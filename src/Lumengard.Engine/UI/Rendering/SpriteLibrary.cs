@@ -3,7 +3,8 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// The one place pictures load by resource path: "Art/icon_card/Footman" is the first of

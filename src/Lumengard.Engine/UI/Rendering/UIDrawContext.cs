@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>
 /// What a <see cref="Graphic"/> needs to draw itself: its rectangle (in its own space), the transform from that

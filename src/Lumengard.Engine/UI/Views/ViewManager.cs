@@ -1,5 +1,7 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Popups;
+
 
 namespace Lumengard.Engine.UI.Views;
 

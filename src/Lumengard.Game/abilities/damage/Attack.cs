@@ -1,7 +1,11 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Damage;
 
 /// <summary>
 /// The standard attack of a unit or a weapon: the unit on the tile takes the attacker's power against it, then

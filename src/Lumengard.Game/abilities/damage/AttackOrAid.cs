@@ -1,7 +1,10 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Damage;
 
 /// <summary>
 /// An attack that helps a unit of its own side instead: on a friend it performs only

@@ -1,8 +1,12 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Damage;
 
 /// <summary>
 /// Hurts the unit on the tile by a number: the amount it is given, else its own <see cref="damageAmount"/>.

@@ -1,6 +1,9 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Damage;
 
 /// <summary>
 /// One hit of <see cref="damageAmountPerInstance"/> per charge of its effect, each a hit of its own (protections,

@@ -1,6 +1,8 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Effects;
 
 /// <summary>
 /// Applies effects. On a tile effect's template it names the unit version of that effect first, which is what

@@ -1,8 +1,12 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Effects;
 
 /// <summary>
 /// Sits on an effect's object and takes that effect off its unit. With <see cref="onlyRemoveIfAppliedBefore"/>

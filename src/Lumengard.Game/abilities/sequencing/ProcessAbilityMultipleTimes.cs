@@ -1,7 +1,11 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>
 /// Performs <see cref="abilityToPerform"/> a number of times: <see cref="times"/>, or the charges of its effect.

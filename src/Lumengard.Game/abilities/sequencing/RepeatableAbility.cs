@@ -1,6 +1,7 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>
 /// Base of the kinds whose work runs several times in a row, each pass after the reactions to the one before:

@@ -1,6 +1,7 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Stats;
 
 /// <summary>Heals the unit on the target tile. A potion carrying one is consumable.</summary>
 public class Heal : Ability;

@@ -1,6 +1,7 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
 
-namespace Lumengard.Game.Abilities;
+
+namespace Lumengard.Game.Abilities.Units;
 
 /// <summary>
 /// Hands the unit on the target tile to the other side. The targeting rules only test a spell for this kind (mind

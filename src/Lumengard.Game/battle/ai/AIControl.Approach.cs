@@ -1,6 +1,9 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl
 {

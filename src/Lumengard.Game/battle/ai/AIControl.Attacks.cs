@@ -1,6 +1,8 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl
 {

@@ -1,8 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl
 {

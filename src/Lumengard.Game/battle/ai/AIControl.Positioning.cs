@@ -1,10 +1,13 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl
 {

@@ -1,6 +1,8 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 /// <summary>
 /// Distances on the board plane, from the tiles' places in the grid (one tile apart per row and column); depth

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Lumengard.Engine;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Battle;
+namespace Lumengard.Game.Battle.AI;
 
 /// <summary>
 /// Asks a unit about trigger kinds by their names, so the opponent's checks work with the guardian and retaliation

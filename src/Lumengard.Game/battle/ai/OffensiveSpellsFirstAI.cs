@@ -1,6 +1,7 @@
 using Lumengard.Game.Rules;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Casts at enemies before anything else; never aids.</summary>
 public class OffensiveSpellsFirstAI : AIControl

@@ -1,6 +1,7 @@
 using Lumengard.Game.Rules;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Fills the board before buffing and fighting.</summary>
 public class SummonFirstAI : AIControl

@@ -1,6 +1,8 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.AI;
 
 /// <summary>
 /// A planning move of one unit in the board map, undone on dispose. Disposing in a <c>using</c> puts the unit back

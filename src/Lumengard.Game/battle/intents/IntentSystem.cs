@@ -1,10 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>
 /// The enemy hero's scripted sequence of hands, on the hero's card. The plain kind plays the hands in order and

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Battle;
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>An opening hand played once: after the last hand the schedule starts again from the second.</summary>
 public class IntentSystem1stHandOnceOnly : IntentSystem

@@ -1,11 +1,12 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>
 /// One scripted hand of an intent schedule, on the enemy hero's card. The lists hold templates: the battle makes

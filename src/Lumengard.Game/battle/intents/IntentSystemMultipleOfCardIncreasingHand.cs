@@ -1,9 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>
 /// A hand drawn from the pool that grows by one card each time the schedule has gone round once; the user is

@@ -1,7 +1,8 @@
-using Lumengard.Engine;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>
 /// Cycles hands 0 to 2 while its hero is healthy; below <see cref="EnragedBelowHP"/> HP it climbs to the fifth hand

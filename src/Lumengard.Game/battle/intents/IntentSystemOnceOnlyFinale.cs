@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Battle;
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>
 /// The shared rule of the schedules whose last hand is played only once: the first pass runs through

@@ -1,8 +1,10 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Battle;
+
+namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>
 /// A hand of <see cref="numbertoPick"/> cards drawn afresh from the pool when its hero enters the battle and after

@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
+namespace Lumengard.Game.Rules.Abilities;
 
 /// <summary>An ability aimed at several tiles at once.</summary>
 public class MultiTargetAbility : Ability

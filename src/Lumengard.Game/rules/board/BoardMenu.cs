@@ -1,7 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Board;
 
 /// <summary>
 /// The board map: what stands on each tile, in lists parallel to the row-major tile list. A large hero fills

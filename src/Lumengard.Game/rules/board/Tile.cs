@@ -1,10 +1,14 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Effects;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Board;
 
 /// <summary>
 /// One board square. Its place on the board is its index in <see cref="BoardMenu.tiles"/> (row-major, row 0 at

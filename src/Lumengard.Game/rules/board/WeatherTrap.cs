@@ -1,7 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Board;
 
 /// <summary>A trap lying on a tile; it belongs to no player and the board map's traps are its only record.</summary>
 public class WeatherTrap : Card

@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
+namespace Lumengard.Game.Rules.Castables;
 
 /// <summary>An item with a cooldown that stays in the hero's item slots.</summary>
 public class Artifact : Castable

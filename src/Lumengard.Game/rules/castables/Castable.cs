@@ -1,11 +1,17 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Cards;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.EndOfTurn;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Castables;
 
 /// <summary>A card played onto one or two tiles through its ability: spells, and the base of artifacts and weapons.</summary>
 public class Castable : Card

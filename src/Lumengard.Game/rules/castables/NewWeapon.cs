@@ -1,10 +1,16 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.Weapons;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Castables;
 
 /// <summary>
 /// A weapon card, and the weapon a hero wears: equipping makes a copy of the template under the hero that

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Catalogue;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Rules;

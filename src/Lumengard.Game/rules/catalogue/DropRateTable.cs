@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lumengard.Engine.Diagnostics;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Catalogue;
 
 /// <summary>
 /// Lookups in the drop-rate table that loot and class offers weigh cards by. A row is an array of cells, cell 0

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Catalogue;
 
 /// <summary>The text that sorts catalogue lists.</summary>
 public static class OrderingId

@@ -1,9 +1,13 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Damage;
+using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 // A minion dies when, after damage, an effect change or a direct HP change, it is on the board with no HP left:
 // the death is announced while it still stands there, then it goes to the discard pile and is reset.

@@ -1,9 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Damage;
 
 /// <summary>
 /// In the reaper run mode a minion of the user that dies leaves the run, and the reaper merchant of the area

@@ -1,7 +1,11 @@
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Abilities.Effects;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.HP;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Triggers.Configurable;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Damage;
 
 /// <summary>
 /// Temporary HP is no kind of its own: an <see cref="HPModifierSelf"/> of modifier 1 whose object also carries

@@ -1,9 +1,16 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Stats;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Damage;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Damage;
+using Lumengard.Game.Rules.Modifiers.Healing;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 // Every loss of HP goes through SufferDamage and every gain through Heal. Death is the hero's and the minion's
 // business, after the unit version has run.

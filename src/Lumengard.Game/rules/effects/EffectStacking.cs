@@ -1,8 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>
 /// How one application of an effect lands on a tile or a unit once it is allowed: the charges go onto the stacking

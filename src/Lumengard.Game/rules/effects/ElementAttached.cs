@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>A mark no rule reads; content finds it through its template.</summary>
 public class ElementAttached : Effect;

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>Its unit refuses exactly the template object <see cref="immuneEffect"/>.</summary>
 public class ImmuneEffect : Effect

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>Its unit cannot move.</summary>
 public class Rooted : Effect;

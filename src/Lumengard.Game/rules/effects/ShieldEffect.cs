@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>Absorbs damage point for point, one charge per point.</summary>
 public class ShieldEffect : Effect;

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>Its unit taunts: the computer opponent attacks it first.</summary>
 public class TauntEffect : Effect;

@@ -1,7 +1,10 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 // The effect operations of a unit. A removed persistent effect stays listed in currentEffects after its object is
 // gone; every query here skips such an entry, so it reads as no effect at all.

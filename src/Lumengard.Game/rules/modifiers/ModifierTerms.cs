@@ -1,9 +1,16 @@
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Modifiers;
 
 /// <summary>
 /// The conditions the modifier members share: whose side a unit is on, whether a card is on the board, what a

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting;
 
 /// <summary>
 /// Line and neighbour tests between two tiles by row and column, the same answers as the tile's line and diagonal

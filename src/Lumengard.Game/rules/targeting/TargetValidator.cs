@@ -1,7 +1,11 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting;
 
 /// <summary>
 /// A shared rule deciding whether a unit may target, move to or be summoned onto a tile. One object serves every

@@ -1,8 +1,13 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting.Summoning;
+using Lumengard.Game.Rules.Targeting.Vetoes;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting;
 
 /// <summary>
 /// The exceptions the content writes on top of the ordinary targeting rules, asked in the battle's tree order:

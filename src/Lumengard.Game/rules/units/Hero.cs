@@ -1,10 +1,17 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.Intents;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Actions;
+using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 /// <summary>The unit that stands for a side: it wears a weapon, starts battles with effects, may follow an intent schedule.</summary>
 public partial class Hero : Unit

@@ -1,7 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 /// <summary>
 /// A hero on a 2×2 block of tiles; the board map records it on all four, in the order anchor, right, below,

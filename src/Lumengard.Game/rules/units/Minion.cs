@@ -1,8 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 /// <summary>A unit that is not a hero; it dies at 0 HP on the board.</summary>
 public partial class Minion : Unit

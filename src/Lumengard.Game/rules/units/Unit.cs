@@ -1,13 +1,23 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Progression;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Actions;
+using Lumengard.Game.Rules.Modifiers.HP;
+using Lumengard.Game.Rules.Modifiers.Moves;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Units;
 
 /// <summary>
 /// A card that stands on the board. Stored numbers are kept here; the computed ones fold the modifier

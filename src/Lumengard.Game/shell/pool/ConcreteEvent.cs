@@ -1,5 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 
+
 namespace Lumengard.Game.Shell.Pool;
 
 /// <summary>

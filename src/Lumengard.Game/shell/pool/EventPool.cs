@@ -1,5 +1,7 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Game.Shell.Pool;
 

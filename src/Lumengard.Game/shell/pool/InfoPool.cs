@@ -1,4 +1,5 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Game.Shell.Pool;
 

@@ -1,8 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 
-namespace Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// The save service: the three save files in the per-user data folder, each holding one record's enciphered text.

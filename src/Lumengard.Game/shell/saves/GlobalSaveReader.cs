@@ -1,7 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Progression;
 
-namespace Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Puts the global record back into the screens.</summary>
 internal static class GlobalSaveReader

@@ -1,6 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Copies what outlives a run into a new global record.</summary>
 internal static class GlobalSaveWriter

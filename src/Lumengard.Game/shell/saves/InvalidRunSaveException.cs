@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// The run save names something the content or the save itself does not have (a class, an area, a map node's

@@ -1,7 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Lumengard.Engine.UI;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// Writes a list that is none as [] so every member of a record is an array the format allows; a JSON null reads

@@ -1,7 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Lumengard.Engine.UI;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Makes a <see cref="NoneAsEmptyListConverter{T}"/> for every list field of a save record.</summary>
 internal sealed class NoneAsEmptyListConverterFactory : JsonConverterFactory

@@ -1,7 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Lumengard.Engine.UI;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Writes a text that is none as "", as the save format asks; reads JSON null back as none.</summary>
 internal sealed class NoneAsEmptyStringConverter : JsonConverter<string?>

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Progression;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Shell.Tables;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// Puts a run record back into the screens. Every position the record holds is checked where it is read: one that

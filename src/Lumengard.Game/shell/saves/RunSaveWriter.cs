@@ -1,9 +1,11 @@
 using System.Globalization;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
+using Lumengard.Game.Progression;
+using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Copies the run, as the screens hold it, into a new run record.</summary>
 internal static class RunSaveWriter

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Lumengard.Engine.UI;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// Base of the three save records. A record is plain data made for one write or one read: its public fields, in

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>A save file's text could not be turned back into its record; the loaders catch it and keep their defaults.</summary>
 public sealed class SaveDecodeException : Exception

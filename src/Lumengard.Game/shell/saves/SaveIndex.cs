@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Checks of the positions a run save holds, each failing with <see cref="InvalidRunSaveException"/> and what was asked for.</summary>
 internal static class SaveIndex

@@ -1,9 +1,11 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.UI;
+using Lumengard.Game.Shell.Tables;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// Where the save cipher's 8-byte value comes from: <see cref="EnvironmentVariable"/> when it holds a usable value,

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>The run save: the current run, and the lifetime statistics that travel with it.</summary>
 /// <remarks>The field order is the member order of the file: add new fields at the end, never reorder or rename.</remarks>

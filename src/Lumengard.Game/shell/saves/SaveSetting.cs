@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>The settings save: the interface language.</summary>
 /// <remarks>The field order is the member order of the file: add new fields at the end, never reorder or rename.</remarks>

@@ -1,7 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>
 /// The save cipher: text as UTF-16LE bytes, DES in CBC mode with PKCS#7 padding, Base64. One 8-byte value serves

@@ -1,9 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 
-namespace Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>
 /// The game data tables: what the content objects do not carry (map layouts and events, enemy groups, story events,

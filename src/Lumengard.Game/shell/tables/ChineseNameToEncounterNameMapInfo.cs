@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "chineseNameToEncounterNameMap": an enemy's Chinese name and its encounter template's object name.</summary>
 public class ChineseNameToEncounterNameMapInfo

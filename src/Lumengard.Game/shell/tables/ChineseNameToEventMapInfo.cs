@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "chineseNameToEventMap": an event's picture and its map icon.</summary>
 public class ChineseNameToEventMapInfo : ChineseNameToTalentMapInfo

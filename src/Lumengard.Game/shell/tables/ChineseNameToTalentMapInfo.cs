@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of the picture tables (talents, effects, story events, player cards, achievements): a name and its picture.</summary>
 public class ChineseNameToTalentMapInfo

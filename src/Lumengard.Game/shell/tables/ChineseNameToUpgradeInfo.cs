@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "upgradeCards": a card and the card it upgrades to.</summary>
 public class ChineseNameToUpgradeInfo

@@ -3,8 +3,9 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.UI;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>
 /// Reads a comma-separated table into records: the header row names the columns, each later row becomes one

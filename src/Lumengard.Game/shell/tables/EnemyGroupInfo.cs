@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "enemyGroup": one enemy of an enemy group.</summary>
 public class EnemyGroupInfo

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "levelUpUnlockCards": one class level.</summary>
 public class LevelUpUnlockCardsInfo

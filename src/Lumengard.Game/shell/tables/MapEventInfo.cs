@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "mapEvent": one node of an area's map.</summary>
 public class MapEventInfo

@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Shell;
+using Lumengard.Engine.Platform;
+
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "nameToChineseName": a content key (<c>UniqueID</c> + "CardName") and its Chinese display name.</summary>
 public class NameToChineseName

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "playerCards": a player card's unlock mark, hero and schools.</summary>
 public class PlayerCardInfo

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "positionGroup": one candidate position of a group.</summary>
 public class PositionGroupInfo

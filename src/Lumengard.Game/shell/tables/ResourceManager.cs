@@ -1,9 +1,10 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
 
-namespace Lumengard.Game.Shell;
+
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>
 /// The game's door to its resources by path ("csv/mapEvent", "Art/icon_buff/buff_burn"): text and content from

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Shell;
+namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "storyEvent": a story event and its options.</summary>
 public class StoryEventInfo

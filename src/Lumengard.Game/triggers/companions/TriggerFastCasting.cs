@@ -1,7 +1,13 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Modifiers;
+using Lumengard.Game.Rules.Modifiers.Costs;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Companions;
 
 /// <summary>
 /// Keeps the flag of the <see cref="CostsModifierFastCasting"/> on its object: set again at each turn start of

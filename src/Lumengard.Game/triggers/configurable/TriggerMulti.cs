@@ -1,8 +1,14 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+using Lumengard.Game.Triggers.Filters;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Configurable;
 
 /// <summary>
 /// A reaction composed in content: on the event its <see cref="triggerType"/> names it performs the abilities that

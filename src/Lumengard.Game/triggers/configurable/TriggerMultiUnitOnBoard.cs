@@ -1,8 +1,15 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+using Lumengard.Game.Triggers.Filters;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Configurable;
 
 /// <summary>
 /// The configurable trigger of units, weapons, effects, tiles and traps: like <see cref="TriggerMulti"/>, but most

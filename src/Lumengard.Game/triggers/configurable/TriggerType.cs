@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Triggers;
+namespace Lumengard.Game.Triggers.Configurable;
 
 /// <summary>
 /// The event a configurable trigger answers; stored by value in content. Not every value is served by both

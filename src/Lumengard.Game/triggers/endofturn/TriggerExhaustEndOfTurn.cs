@@ -1,8 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.EndOfTurn;
 
 /// <summary>
 /// Its card leaves the game at the end of its owner's turn, wherever it is. A played castable that carries one

@@ -1,7 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>From round <see cref="onOrAfterRound"/> on; the side that moves second may start <see cref="goSecondAdjustment"/> rounds later.</summary>
 public class FilterAfterTurnX : TriggerFilter

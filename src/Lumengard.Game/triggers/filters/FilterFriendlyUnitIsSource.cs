@@ -1,6 +1,10 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>
 /// The source card is of the filter card's side and the event has a target tile, narrowed by the flags. The range

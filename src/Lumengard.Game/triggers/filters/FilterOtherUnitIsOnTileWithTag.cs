@@ -1,6 +1,8 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>
 /// Another unit than the source card stands on the target tile, on a side the flags allow (judged from the source

@@ -1,6 +1,9 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 public class FilterSourceCardIsEnemySpell : TriggerFilter
 {

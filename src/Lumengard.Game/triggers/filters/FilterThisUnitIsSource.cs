@@ -1,6 +1,8 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 public class FilterThisUnitIsSource : TriggerFilter
 {

@@ -1,6 +1,9 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>
 /// The target tile is the filter card's unit's tile, or one of a large hero's four. A unit off the board and an

@@ -1,6 +1,8 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The stored current HP of the unit on the target tile (modifiers not folded in) lies within the bounds.</summary>
 public class FilterUnitHPBetweenInts : TriggerFilter

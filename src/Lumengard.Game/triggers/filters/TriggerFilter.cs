@@ -1,9 +1,11 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>
 /// A condition a configurable trigger asks before it acts, given the event's source card, the tile of its target

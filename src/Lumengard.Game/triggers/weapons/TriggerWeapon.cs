@@ -1,7 +1,10 @@
-using Lumengard.Engine;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Triggers;
+
+namespace Lumengard.Game.Triggers.Weapons;
 
 /// <summary>
 /// The bookkeeping of the weapon on its own object: wears it down after each attack of the hero wearing it

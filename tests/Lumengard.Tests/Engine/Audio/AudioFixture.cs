@@ -1,7 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Engine.Audio;
 

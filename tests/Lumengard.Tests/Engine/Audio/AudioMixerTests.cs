@@ -1,6 +1,7 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
 
+
 namespace Lumengard.Tests.Engine.Audio;
 
 public class AudioMixerTests

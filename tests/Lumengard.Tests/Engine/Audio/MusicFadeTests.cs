@@ -1,5 +1,8 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+
 
 namespace Lumengard.Tests.Engine.Audio;
 

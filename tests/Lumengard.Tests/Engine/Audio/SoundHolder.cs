@@ -1,5 +1,6 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Audio;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Engine.Audio;
 

@@ -1,8 +1,9 @@
-using System.Reflection;
 using System.Reflection.Emit;
-using Lumengard.Engine;
+using System.Reflection;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Tests.Engine.Content.Fixtures;
 
 namespace Lumengard.Tests.Engine.Content;
 

@@ -1,5 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules;
+using Lumengard.Tests.Engine.Content.Fixtures;
+
 
 namespace Lumengard.Tests.Engine.Content;
 

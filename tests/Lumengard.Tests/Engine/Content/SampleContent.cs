@@ -1,4 +1,6 @@
 using Lumengard.Engine.Content;
+using Lumengard.Tests.Engine.Content.Fixtures;
+
 
 namespace Lumengard.Tests.Engine.Content;
 
@@ -17,7 +19,7 @@ public sealed class SampleContent : IDisposable
     {
         var registry = new ContentTypeRegistry();
         foreach (var type in typeof(SampleContent).Assembly.GetTypes())
-            if (type.Namespace == typeof(SampleContent).Namespace && type.Name.StartsWith("Sample", StringComparison.Ordinal)
+            if (type.Namespace?.StartsWith(typeof(SampleContent).Namespace!, StringComparison.Ordinal) == true && type.Name.StartsWith("Sample", StringComparison.Ordinal)
                 && ContentTypeRegistry.IsContentType(type))
                 registry.Register(type);
         return registry;

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Tests.Engine.Content.Fixtures;
+
 
 namespace Lumengard.Tests.Engine.Content;
 

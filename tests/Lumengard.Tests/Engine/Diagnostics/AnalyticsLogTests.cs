@@ -2,6 +2,7 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Storage;
 using Lumengard.Tests.TestSupport;
 
+
 namespace Lumengard.Tests.Engine.Diagnostics;
 
 [Collection("Game")]

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.TestSupport;

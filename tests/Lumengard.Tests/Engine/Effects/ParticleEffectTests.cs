@@ -1,11 +1,12 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Tweens;
-using Lumengard.Tests.TestSupport;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Effects;
 

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Tests.Engine.Graphics;
 
 public class FontAtlasTests

@@ -1,6 +1,7 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Tests.Engine.Graphics;
 
 [Collection("Game")]

@@ -1,7 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Headless;
+using Lumengard.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Engine.Graphics;
 

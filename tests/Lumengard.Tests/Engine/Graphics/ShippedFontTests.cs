@@ -1,6 +1,6 @@
-using Lumengard;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
+
 
 namespace Lumengard.Tests.Engine.Graphics;
 

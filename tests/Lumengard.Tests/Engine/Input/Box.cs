@@ -1,5 +1,6 @@
 using Lumengard.Engine.UI;
 
+
 namespace Lumengard.Tests.Engine.Input;
 
 /// <summary>The plainest graphic: its rectangle.</summary>

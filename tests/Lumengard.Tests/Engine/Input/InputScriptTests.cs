@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.Input;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Input;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
-using EngineScene = Lumengard.Engine.Scene;
+using Lumengard.Tests.Game;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.Input;
 

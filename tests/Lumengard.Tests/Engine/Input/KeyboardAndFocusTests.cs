@@ -1,6 +1,11 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.Platform.Headless;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+using Lumengard.Engine.UI;
+using Lumengard.Tests.Game;
+
 
 namespace Lumengard.Tests.Engine.Input;
 
@@ -101,7 +106,7 @@ public class KeyboardAndFocusTests
     public void The_frame_loop_gives_the_scene_an_input_system_on_the_platform_device()
     {
         using var platform = new Lumengard.Engine.Platform.Headless.HeadlessPlatform();
-        var scene = new Lumengard.Engine.Scene();
+        var scene = new Lumengard.Engine.SceneModel.Scene();
         var early = InputSystem.Of(scene); // made before the loop, as a screen built first would
         var reader = scene.CreateObject("reader").AddComponent<KeyReader>();
 

@@ -1,5 +1,6 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
+
 
 namespace Lumengard.Tests.Engine.Input;
 

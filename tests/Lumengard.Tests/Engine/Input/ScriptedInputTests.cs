@@ -1,9 +1,11 @@
 using System.Numerics;
-using Lumengard.Engine;
-using Lumengard.Engine.Input;
 using Lumengard.Engine.Input.Scripting;
+using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
-using EngineScene = Lumengard.Engine.Scene;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+using Lumengard.Engine.UI;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.Input;
 

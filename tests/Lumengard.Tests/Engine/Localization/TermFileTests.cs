@@ -1,6 +1,7 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Localization;
 
+
 namespace Lumengard.Tests.Engine.Localization;
 
 [Collection("Game")]

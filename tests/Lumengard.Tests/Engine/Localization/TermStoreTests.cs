@@ -1,5 +1,6 @@
 using Lumengard.Engine.Localization;
 
+
 namespace Lumengard.Tests.Engine.Localization;
 
 public class TermStoreTests

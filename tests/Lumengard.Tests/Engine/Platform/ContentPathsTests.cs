@@ -1,5 +1,6 @@
 using Lumengard.Engine.Platform;
 
+
 namespace Lumengard.Tests.Engine.Platform;
 
 public sealed class ContentPathsTests : IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
+using Lumengard.Engine.Platform;
 
 namespace Lumengard.Tests.Engine.Platform;
 

@@ -1,8 +1,10 @@
-using Lumengard.Engine;
+using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Engine.Platform;
 

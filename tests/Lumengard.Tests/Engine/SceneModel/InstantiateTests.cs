@@ -1,5 +1,5 @@
-using Lumengard.Engine;
-using EngineScene = Lumengard.Engine.Scene;
+using Lumengard.Engine.SceneModel;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.SceneModel;
 

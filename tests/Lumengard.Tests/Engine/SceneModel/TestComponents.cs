@@ -1,4 +1,6 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
+
 
 namespace Lumengard.Tests.Engine.SceneModel;
 

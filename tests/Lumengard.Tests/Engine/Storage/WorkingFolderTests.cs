@@ -1,6 +1,7 @@
 using Lumengard.Engine.Storage;
 using Lumengard.Tests.TestSupport;
 
+
 namespace Lumengard.Tests.Engine.Storage;
 
 public class WorkingFolderTests

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Tweens;
 
+
 namespace Lumengard.Tests.Engine.Tweens;
 
 public class EasingTests

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Tweens;

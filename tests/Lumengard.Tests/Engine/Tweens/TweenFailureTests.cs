@@ -1,6 +1,7 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Tweens;

@@ -1,5 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
+
 
 namespace Lumengard.Tests.Engine.Tweens;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
+using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;

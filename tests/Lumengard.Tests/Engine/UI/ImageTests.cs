@@ -1,8 +1,10 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Headless;
-using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Rendering;
+using Lumengard.Engine.UI;
+using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;

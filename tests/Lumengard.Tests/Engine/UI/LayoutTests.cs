@@ -1,8 +1,8 @@
-using Lumengard.Engine.Graphics;
 using System.Numerics;
-using Lumengard.Engine;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
-using EngineScene = Lumengard.Engine.Scene;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.UI;
 

@@ -1,4 +1,5 @@
-using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Typography;
+
 
 namespace Lumengard.Tests.Engine.UI;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
+using Lumengard.Tests.Engine.Input;
+using Lumengard.Tests.Engine.UI.Controls;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;

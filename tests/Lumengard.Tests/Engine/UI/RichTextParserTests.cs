@@ -1,4 +1,7 @@
+using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Typography;
+
 
 namespace Lumengard.Tests.Engine.UI;
 

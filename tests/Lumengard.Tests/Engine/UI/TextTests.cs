@@ -1,8 +1,12 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.LayoutGroups;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Rendering;
+using Lumengard.Engine.UI.Typography;
+using Lumengard.Engine.UI;
+using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Typography;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;

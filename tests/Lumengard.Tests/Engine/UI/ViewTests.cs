@@ -1,5 +1,6 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
-using EngineScene = Lumengard.Engine.Scene;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.UI;
 

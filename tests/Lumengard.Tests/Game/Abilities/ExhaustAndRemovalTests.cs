@@ -1,6 +1,9 @@
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Abilities.Cards;
+using Lumengard.Game.Abilities.Effects;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.EndOfTurn;
+
 
 namespace Lumengard.Tests.Game.Abilities;
 

@@ -1,4 +1,7 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+
 
 namespace Lumengard.Tests.Game.Abilities;
 

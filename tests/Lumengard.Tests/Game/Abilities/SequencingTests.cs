@@ -1,6 +1,12 @@
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Sequencing;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Abilities;
 

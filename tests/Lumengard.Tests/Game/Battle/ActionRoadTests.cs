@@ -1,10 +1,17 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+using Lumengard.Tests.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Game.Battle;
 

@@ -1,6 +1,8 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Effects;
 using Lumengard.Tests.Game.Battle.Driver;
+
 
 namespace Lumengard.Tests.Game.Battle;
 

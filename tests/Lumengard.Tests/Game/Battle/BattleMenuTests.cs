@@ -1,4 +1,6 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Battle;
 

@@ -1,6 +1,7 @@
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 
+
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

@@ -1,9 +1,15 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Battle.Intents;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Tests.Game.Battle.Driver;
+
 
 namespace Lumengard.Tests.Game.Battle;
 

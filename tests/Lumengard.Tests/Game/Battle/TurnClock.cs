@@ -1,5 +1,8 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Triggers;
+using Lumengard.Tests.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Game.Battle;
 

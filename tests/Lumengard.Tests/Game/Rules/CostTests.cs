@@ -1,5 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Modifiers.Costs;
+
 
 namespace Lumengard.Tests.Game.Rules;
 

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules;
 

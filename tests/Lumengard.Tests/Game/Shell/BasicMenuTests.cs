@@ -1,6 +1,8 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Tests.Game.Shell;
 

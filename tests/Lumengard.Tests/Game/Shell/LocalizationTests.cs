@@ -1,4 +1,3 @@
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell;
 

@@ -1,6 +1,9 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Tests.Game.Shell;
 
@@ -25,7 +28,7 @@ public class MenuControlTests
     {
         var game = TestGame.Create(openBattle: false);
         var nulls = typeof(MenuControl).GetFields()
-            .Where(f => f.FieldType.IsSubclassOf(typeof(Lumengard.Engine.Component)))
+            .Where(f => f.FieldType.IsSubclassOf(typeof(Lumengard.Engine.SceneModel.Component)))
             .Where(f => f.Name != nameof(MenuControl.visibleCardTemplate))
             .Where(f => f.GetValue(game.Control) is null)
             .Select(f => f.Name);

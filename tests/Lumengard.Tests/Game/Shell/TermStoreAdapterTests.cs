@@ -2,6 +2,7 @@ using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Tests.Game.Shell;
 
 [Collection("Game")]

@@ -1,5 +1,10 @@
+using Lumengard.Engine.Content;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Configurable;
+using Lumengard.Game.Triggers.Filters;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

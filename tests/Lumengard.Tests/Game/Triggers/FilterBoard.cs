@@ -1,6 +1,12 @@
-using Lumengard.Game.Abilities;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Filters;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

@@ -1,5 +1,9 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Filters;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

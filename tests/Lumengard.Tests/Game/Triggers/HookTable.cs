@@ -1,6 +1,10 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 using Lumengard.Tests.Game.Abilities;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

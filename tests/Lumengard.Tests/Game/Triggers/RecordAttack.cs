@@ -1,6 +1,8 @@
-using Lumengard.Game.Abilities;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 using Lumengard.Tests.Game.Abilities;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

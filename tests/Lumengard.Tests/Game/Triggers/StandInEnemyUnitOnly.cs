@@ -1,5 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

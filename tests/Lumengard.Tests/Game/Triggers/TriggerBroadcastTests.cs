@@ -1,6 +1,9 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

@@ -1,8 +1,12 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Sequencing;
+using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.Configurable;
+using Lumengard.Game.Triggers.Filters;
 using Lumengard.Tests.Game.Abilities;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

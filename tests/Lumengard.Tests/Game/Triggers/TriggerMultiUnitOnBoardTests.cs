@@ -1,7 +1,12 @@
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.Configurable;
 using Lumengard.Tests.Game.Abilities;
+
 
 namespace Lumengard.Tests.Game.Triggers;
 

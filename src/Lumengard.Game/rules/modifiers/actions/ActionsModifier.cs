@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Actions;
 
 /// <summary>Adjusts a unit's actions per turn.</summary>
 public class ActionsModifier : Effect

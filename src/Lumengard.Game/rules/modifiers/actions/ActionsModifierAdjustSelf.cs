@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Actions;
 
 /// <summary>
 /// Changes its own unit's actions per turn in any zone, with this effect's charges added when

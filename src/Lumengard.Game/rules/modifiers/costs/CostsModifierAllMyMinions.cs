@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Costs;
 
 /// <summary>While its own unit is on the board, the minions of its side (and its spells, with <see cref="andSpells"/>) cost more or less.</summary>
 public class CostsModifierAllMyMinions : CostsModifier

@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Costs;
 
 /// <summary>
 /// While <see cref="firstTriggerInstance"/> holds and its own unit is on the board, every card of its side with a

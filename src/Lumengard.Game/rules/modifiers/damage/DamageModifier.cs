@@ -1,4 +1,8 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>
 /// Changes the amount of each damage hit. Every enabled member in the battle is asked about every hit, wherever

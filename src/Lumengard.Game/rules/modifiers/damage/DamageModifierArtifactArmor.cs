@@ -1,4 +1,8 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>
 /// An artifact's armour: changes one hit on its side's hero by <see cref="modifier"/>, then waits out the

@@ -1,6 +1,8 @@
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>A lethal hit on a minion of its side leaves it at 1 HP (one already at 0 stays there), wherever its card is.</summary>
 public class DamageModifierFriendlyMinionsCannotDie : DamageModifier

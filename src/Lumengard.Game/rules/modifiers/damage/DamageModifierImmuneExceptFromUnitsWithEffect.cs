@@ -1,7 +1,10 @@
-using Lumengard.Engine;
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Its own unit is immune, except to attacks of units that carry an effect of <see cref="templateEffect"/>.</summary>
 public class DamageModifierImmuneExceptFromUnitsWithEffect : DamageModifier

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Its own unit is immune to attacks; spells and other abilities still hurt it.</summary>
 public class DamageModifierImmuneToAttacks : DamageModifier

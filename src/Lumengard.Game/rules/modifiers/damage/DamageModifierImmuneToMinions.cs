@@ -1,6 +1,8 @@
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Its own unit takes no damage from minions, whether the minion is the source or the ability's card.</summary>
 public class DamageModifierImmuneToMinions : DamageModifier

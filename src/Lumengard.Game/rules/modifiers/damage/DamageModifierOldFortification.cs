@@ -1,6 +1,9 @@
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>While its card is on the board, units on the straight neighbours of its tile take half, rounded down.</summary>
 public class DamageModifierOldFortification : DamageModifier

@@ -1,6 +1,8 @@
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Enemy units hemmed in by its side's units on every side take <see cref="modifier"/> more.</summary>
 public class DamageModifierPinEmDown : DamageModifier

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Armour on its own unit: each hit loses <see cref="reduceAmount"/>, per charge with <see cref="multiplyCharges"/>.</summary>
 public class DamageModifierReduce : DamageModifier

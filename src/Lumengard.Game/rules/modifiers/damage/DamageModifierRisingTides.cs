@@ -1,6 +1,8 @@
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>
 /// While armed, its side's spells deal one more per charge, to any unit. A companion listener on its object

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>
 /// A barrier on its own unit that softens each hit by its charges and wears down by one charge per hit. It is

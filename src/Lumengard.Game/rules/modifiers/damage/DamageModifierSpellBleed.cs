@@ -1,6 +1,8 @@
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Enemy spells hurt its own unit one more per charge; only the ability's card is looked at.</summary>
 public class DamageModifierSpellBleed : DamageModifier

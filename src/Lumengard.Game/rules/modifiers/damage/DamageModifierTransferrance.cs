@@ -1,4 +1,4 @@
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>Never changes a hit: the kind exists for the content that names it.</summary>
 public class DamageModifierTransferrance : DamageModifier;

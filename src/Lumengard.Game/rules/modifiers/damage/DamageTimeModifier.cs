@@ -1,4 +1,8 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>
 /// Adds hits to a damage request: every enabled member in the battle answers how many extra times the request

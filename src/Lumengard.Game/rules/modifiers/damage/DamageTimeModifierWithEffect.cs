@@ -1,7 +1,10 @@
-using Lumengard.Engine;
-using static Lumengard.Game.Rules.ModifierTerms;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+using static Lumengard.Game.Rules.Modifiers.ModifierTerms;
 
-namespace Lumengard.Game.Rules;
+namespace Lumengard.Game.Rules.Modifiers.Damage;
 
 /// <summary>
 /// Its side's spells hit units marked with an effect of <see cref="effectTemplate"/>

@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Healing;
 
 /// <summary>Multiplies the healing its own unit receives, in any zone, rounding down.</summary>
 public class HealingModifierMultiply : HealingModifier

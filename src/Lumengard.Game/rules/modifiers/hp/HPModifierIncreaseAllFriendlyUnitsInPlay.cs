@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.HP;
 
 /// <summary>While its own unit is on the board, every unit of its side on the board, that unit included, has more HP.</summary>
 public class HPModifierIncreaseAllFriendlyUnitsInPlay : HPModifier

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.HP;
 
 /// <summary>
 /// Adds to its own unit's HP in any zone: <see cref="modifier"/> per charge of the first effect on its object

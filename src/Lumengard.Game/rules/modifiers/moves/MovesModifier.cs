@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Moves;
 
 /// <summary>Adjusts a unit's moves per turn.</summary>
 public class MovesModifier : Effect

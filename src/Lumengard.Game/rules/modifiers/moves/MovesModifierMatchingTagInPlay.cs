@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Moves;
 
 /// <summary>While its own unit is on the board, the units of the selected sides that carry <see cref="cardTag"/> (any unit without one) get more moves per turn.</summary>
 public class MovesModifierMatchingTagInPlay : MovesModifier

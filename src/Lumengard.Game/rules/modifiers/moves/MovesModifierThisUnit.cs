@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Moves;
 
 /// <summary>
 /// Changes its own unit's moves per turn while it is on the board: by <see cref="amountToAdd"/>, or with

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Adjusts a unit's power, possibly only against certain attackers or defenders.</summary>
 public class PowerModifier : Effect

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit gains power while it stands next to a pinned unit of another owner.</summary>
 public class PowerModifierCowardlyThug : PowerModifier

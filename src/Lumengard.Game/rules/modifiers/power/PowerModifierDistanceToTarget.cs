@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>
 /// Its own unit hits harder the farther along a straight line its defender stands: nothing next to it,

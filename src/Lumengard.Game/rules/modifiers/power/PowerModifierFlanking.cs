@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit hits harder when another unit hostile to the defender stands next to the defender.</summary>
 public class PowerModifierFlanking : PowerModifier

@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>While its own unit is on the board, every unit of its side on the board, that unit included, gains power.</summary>
 public class PowerModifierIncreaseAllFriendlyUnitsInPlay : PowerModifier

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit on the board gains power for every card the other side has on the board, its hero included.</summary>
 public class PowerModifierIncreaseByEnemyUnitsInPlay : PowerModifier

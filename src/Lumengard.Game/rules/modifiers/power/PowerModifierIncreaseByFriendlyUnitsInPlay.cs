@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit on the board gains one power for every other card its side has on the board.</summary>
 public class PowerModifierIncreaseByFriendlyUnitsInPlay : PowerModifier

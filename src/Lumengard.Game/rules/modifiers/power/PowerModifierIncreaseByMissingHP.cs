@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit on the board gains one power for every HP it is below its base HP.</summary>
 public class PowerModifierIncreaseByMissingHP : PowerModifier

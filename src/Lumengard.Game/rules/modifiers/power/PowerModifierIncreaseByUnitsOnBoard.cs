@@ -1,7 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>
 /// Its own unit on the board gains <see cref="increaseAmount"/> for every unit on the board of the kinds

@@ -1,4 +1,6 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>
 /// Multiplies the power of its own unit on the board, rounding down. With <see cref="mustBeOneIfAbove1"/> a unit

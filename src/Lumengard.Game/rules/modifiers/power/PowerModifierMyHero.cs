@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>The hero of its side gains power, wherever the card carrying this is: a card in the hand can strengthen the hero.</summary>
 public class PowerModifierMyHero : PowerModifier

@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>
 /// Its own unit on the board gains <see cref="modifier"/>, once per charge of the first effect on this object when

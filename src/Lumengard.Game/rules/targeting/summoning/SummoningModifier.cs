@@ -1,6 +1,9 @@
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Summoning;
 
 /// <summary>
 /// A listener that may forbid summoning a unit from the hand onto a tile the unit's summoning rule accepts. Unlike

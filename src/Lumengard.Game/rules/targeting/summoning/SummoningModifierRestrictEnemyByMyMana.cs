@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Summoning;
 
 /// <summary>
 /// The other side may summon no more minions in a turn than this card's side has mana at that moment. Its own

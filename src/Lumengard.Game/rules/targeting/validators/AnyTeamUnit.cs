@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>Any unit of the chosen sides and kinds, subject to its effects.</summary>
 public class AnyTeamUnit : TargetValidator

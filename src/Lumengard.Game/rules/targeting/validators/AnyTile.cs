@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>Any tile, optionally without an obstacle or next to the own hero, subject to the tile's effects.</summary>
 public class AnyTile : TargetValidator

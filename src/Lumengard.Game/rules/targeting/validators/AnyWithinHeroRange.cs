@@ -1,7 +1,10 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>
 /// A tile the own hero reaches: with a weapon on, whatever that weapon's rule accepts for the hero; without one,

@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>
 /// A large hero's movement: its anchor moves along the four straight lines, up to <see cref="range"/> tiles, to a

@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>
 /// Attack lines: a unit on one of the acting unit's straight lines, up to <see cref="range"/> tiles away. A line

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>
 /// A veto that a card of the computer's side carries for itself only: it is asked for the card on whose object it

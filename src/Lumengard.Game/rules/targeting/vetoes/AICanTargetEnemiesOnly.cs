@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>The computer aims its card only at units of the other side.</summary>
 public class AICanTargetEnemiesOnly : AICanTarget

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>The computer uses its card only while a unit of the other side stands within <see cref="range"/> tiles of its hero's straight lines, wherever the card aims.</summary>
 public class AICanTargetUnitsAreWithinHeroRange : AICanTarget

@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>
 /// A veto carried by a card: every one in the battle is asked, enabled or not, whenever a card or unit checks a

@@ -1,6 +1,9 @@
-using Lumengard.Game.Abilities;
+using Lumengard.Game.Abilities.Units;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Spells that hand a unit to the other side cannot aim at its card, on any of its tiles.</summary>
 public class AnyCanTargetMindControlCannotTargetThisUnit : AnyCanTarget

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>
 /// Its card may be used only while its side has between <see cref="min"/> and <see cref="max"/> mana. Unlike the

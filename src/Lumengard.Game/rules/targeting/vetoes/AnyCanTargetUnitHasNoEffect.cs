@@ -1,6 +1,9 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may aim only at a unit carrying no effect made from <see cref="templateEffect"/>.</summary>
 public class AnyCanTargetUnitHasNoEffect : AnyCanTarget

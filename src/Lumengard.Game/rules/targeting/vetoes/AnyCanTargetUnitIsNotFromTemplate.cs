@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may aim only at a unit not made from <see cref="templateCard"/> (by id).</summary>
 public class AnyCanTargetUnitIsNotFromTemplate : AnyCanTarget

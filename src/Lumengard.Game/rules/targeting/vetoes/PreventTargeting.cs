@@ -1,4 +1,7 @@
-namespace Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>
 /// A status effect that shields its unit from abilities: every one in the battle is asked, enabled or not, before

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
 
-namespace Lumengard.Game.Rules;
+
+namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>No ability may aim at the unit carrying this effect; with <see cref="enemyOnly"/>, no ability of the other side.</summary>
 public class PreventTargetingThisUnit : PreventTargeting

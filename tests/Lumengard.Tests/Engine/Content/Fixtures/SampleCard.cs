@@ -1,9 +1,9 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Tests.Engine.Content;
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 /// <summary>A card with a field of every kind content can set, and some it cannot.</summary>
 public sealed class SampleCard : Component

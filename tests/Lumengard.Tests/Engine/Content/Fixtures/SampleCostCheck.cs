@@ -1,6 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Tests.Engine.Content;
+
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 /// <summary>Has a field named like the reserved component key <c>type</c>.</summary>
 public sealed class SampleCostCheck : Component

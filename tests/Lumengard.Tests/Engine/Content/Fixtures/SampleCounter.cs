@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 
-namespace Lumengard.Tests.Engine.Content;
+
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 /// <summary>Plays on a live copy: counts its frames and pushes its card's cost up.</summary>
 public sealed class SampleCounter : Component

@@ -1,6 +1,7 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Tests.Engine.Content;
+
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 public sealed class SampleEffect : Component
 {

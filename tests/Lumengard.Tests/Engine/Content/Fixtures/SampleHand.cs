@@ -1,4 +1,4 @@
-namespace Lumengard.Tests.Engine.Content;
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 /// <summary>Plain data held in a list by a component: content writes it as a mapping.</summary>
 public sealed class SampleHand

@@ -1,3 +1,3 @@
-namespace Lumengard.Tests.Engine.Content;
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 public enum SampleKind { Common, Rare, Epic }

@@ -1,4 +1,4 @@
-namespace Lumengard.Tests.Engine.Content;
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 public sealed class SampleLinearValidator : SampleValidator
 {

@@ -1,6 +1,7 @@
 using Lumengard.Engine.Content;
 
-namespace Lumengard.Tests.Engine.Content;
+
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 public sealed class SamplePictureConverter : IContentValueConverter
 {

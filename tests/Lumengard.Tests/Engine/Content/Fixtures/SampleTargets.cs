@@ -1,4 +1,6 @@
-namespace Lumengard.Tests.Engine.Content;
+using Lumengard.Game.Rules.Board;
+
+namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 [Flags]
 public enum SampleTargets { None = 0, Tile = 1, EnemyMinion = 2, EnemyBoss = 4, PlayerMinion = 8, PlayerHero = 16 }

@@ -1,11 +1,13 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Tests.Engine.Input;
+
 
 namespace Lumengard.Tests.Engine.UI.Controls;
 

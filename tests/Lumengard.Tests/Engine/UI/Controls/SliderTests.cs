@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lumengard.Engine;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI;
 using Lumengard.Tests.Engine.Input;
 
 namespace Lumengard.Tests.Engine.UI.Controls;

@@ -1,7 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Tests.Engine.Input;
+
 
 namespace Lumengard.Tests.Engine.UI.Controls;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Lists;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.UI.Lists;
 

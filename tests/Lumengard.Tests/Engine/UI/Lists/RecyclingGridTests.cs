@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lumengard.Engine;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Lists;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.UI.Lists;
 

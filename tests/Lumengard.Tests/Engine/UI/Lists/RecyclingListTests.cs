@@ -1,8 +1,9 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Lists;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.UI.Lists;
 

@@ -1,10 +1,12 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Content;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Engine.UI.Popups;
 

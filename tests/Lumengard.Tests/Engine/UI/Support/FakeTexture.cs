@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 
+
 namespace Lumengard.Tests.Engine.UI.Support;
 
 sealed class FakeTexture : Texture

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.UI.Support;
 

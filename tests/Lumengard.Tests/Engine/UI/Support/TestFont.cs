@@ -1,6 +1,7 @@
-using Lumengard;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.UI.Typography;
+
 
 namespace Lumengard.Tests.Engine.UI.Support;
 
@@ -15,9 +16,9 @@ static class TestFont
     /// <summary>The width of a string at a size, summed from the font's own advances.</summary>
     public static float Width(FontSource font, string text, float size)
     {
-        var atlas = font.GetAtlas(Lumengard.Engine.UI.TextLayout.MetricsPixelSize);
+        var atlas = font.GetAtlas(Lumengard.Engine.UI.Typography.TextLayout.MetricsPixelSize);
         float width = 0;
         foreach (var rune in text.EnumerateRunes()) width += atlas.GetGlyph(rune.Value).PenAdvance;
-        return width * size / Lumengard.Engine.UI.TextLayout.MetricsPixelSize;
+        return width * size / Lumengard.Engine.UI.Typography.TextLayout.MetricsPixelSize;
     }
 }

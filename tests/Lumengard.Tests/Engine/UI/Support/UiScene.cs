@@ -1,8 +1,10 @@
 using System.Numerics;
-using Lumengard.Engine;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
-using EngineScene = Lumengard.Engine.Scene;
+using Lumengard.Tests.Engine.Input;
+using Lumengard.Tests.TestSupport;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.UI.Support;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Views;
+using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.UI.Views;
 

@@ -1,8 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
+
 
 namespace Lumengard.Tests.Engine.UI.Views;
 

@@ -1,5 +1,7 @@
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Abilities.Damage;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Castables;
+
 
 namespace Lumengard.Tests.Game.Abilities.Damage;
 

@@ -1,5 +1,7 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Abilities.Damage;
 

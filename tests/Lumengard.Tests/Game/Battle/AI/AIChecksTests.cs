@@ -1,5 +1,10 @@
-using Lumengard.Game.Battle;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Damage;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Battle.AI;
 

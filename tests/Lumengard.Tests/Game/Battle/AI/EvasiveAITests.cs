@@ -1,4 +1,7 @@
-using Lumengard.Game.Battle;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Battle.AI;
 

@@ -1,4 +1,9 @@
-using Lumengard.Game.Battle;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Tests.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Game.Battle.AI;
 
@@ -90,7 +95,7 @@ public class ProfileOrderTests
         var wolf = b.Minion(b.Computer, "Wolf", 5, power: 0);
         wolf.remainingMoves = 0;
         b.Hero(b.User, "Knight", 15, power: 0);
-        hero.activatedAbility!.targetValidator = new Lumengard.Game.Rules.AnyTeamUnit { myTeam = true, includeHeroes = false };
+        hero.activatedAbility!.targetValidator = new Lumengard.Game.Rules.Targeting.Validators.AnyTeamUnit { myTeam = true, includeHeroes = false };
 
         Assert.Equal(expected, b.Decide(Profile(b, profile)));
     }

@@ -1,7 +1,10 @@
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
-using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.AI;
 using Lumengard.Tests.Game.Battle.Driver;
+
 
 namespace Lumengard.Tests.Game.Battle.AI;
 

@@ -1,10 +1,13 @@
-using Lumengard.Engine;
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
-using EngineScene = Lumengard.Engine.Scene;
+using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Game.Battle.Driver;
 

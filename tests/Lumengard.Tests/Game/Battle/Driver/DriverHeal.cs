@@ -1,5 +1,7 @@
-using Lumengard.Game.Abilities;
+using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
 
 namespace Lumengard.Tests.Game.Battle.Driver;
 

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Battle.Driver;
 

@@ -1,7 +1,10 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.Intents;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 

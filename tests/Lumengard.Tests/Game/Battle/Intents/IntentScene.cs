@@ -1,6 +1,9 @@
 using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.Intents;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 

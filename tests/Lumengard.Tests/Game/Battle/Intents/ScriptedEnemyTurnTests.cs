@@ -1,5 +1,7 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Battle;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Battle.Intents;
+
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 

@@ -1,5 +1,12 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Vetoes;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Abilities;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Lumengard.Engine;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Board;

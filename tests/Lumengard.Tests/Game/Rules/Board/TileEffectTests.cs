@@ -1,7 +1,12 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Board;
 

@@ -1,7 +1,16 @@
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Cards;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Vetoes;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.EndOfTurn;
+
 
 namespace Lumengard.Tests.Game.Rules.Castables;
 

@@ -1,8 +1,14 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Weapons;
+
 
 namespace Lumengard.Tests.Game.Rules.Castables;
 

@@ -1,6 +1,7 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
+
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

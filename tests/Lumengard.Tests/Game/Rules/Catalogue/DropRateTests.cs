@@ -1,5 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 
+
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

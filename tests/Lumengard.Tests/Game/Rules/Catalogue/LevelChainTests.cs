@@ -1,4 +1,3 @@
-using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 

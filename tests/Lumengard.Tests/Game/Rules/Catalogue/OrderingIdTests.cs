@@ -1,5 +1,6 @@
-using Lumengard.Engine;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Effects;
+
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 

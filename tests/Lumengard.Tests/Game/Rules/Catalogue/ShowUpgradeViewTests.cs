@@ -1,5 +1,6 @@
 using Lumengard.Game.Rules;
 
+
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

@@ -1,5 +1,6 @@
 using Lumengard.Game.Progression;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Castables;
+
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 

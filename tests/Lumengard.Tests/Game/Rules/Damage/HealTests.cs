@@ -1,4 +1,7 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Abilities.Stats;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Healing;
+using Lumengard.Game.Rules.Units;
 using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Damage;

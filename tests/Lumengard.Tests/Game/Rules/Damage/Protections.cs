@@ -1,6 +1,14 @@
-using Lumengard.Game.Abilities;
+using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Damage;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Damage;
+using Lumengard.Game.Rules.Modifiers.HP;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Configurable;
+
 
 namespace Lumengard.Tests.Game.Rules.Damage;
 

@@ -1,5 +1,13 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Shell;
+using Lumengard.Tests.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Game.Rules.Effects;
 

@@ -1,4 +1,9 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Power;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 

@@ -1,5 +1,13 @@
-using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Actions;
+using Lumengard.Game.Rules.Modifiers.Costs;
+using Lumengard.Game.Rules.Modifiers.HP;
+using Lumengard.Game.Rules.Modifiers.Healing;
+using Lumengard.Game.Rules.Modifiers.Moves;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Companions;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Reflection;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;

@@ -1,7 +1,15 @@
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
+using Lumengard.Game.Abilities.Damage;
+using Lumengard.Game.Abilities.Units;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Targeting.Vetoes;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
@@ -262,7 +270,7 @@ public class AnyCanTargetTests
         // Set so that the carrier is refused on the empty tile 6: no hero, no mana, nothing to count.
         var game = TestGame.Create();
         var (spell, _) = SpellWith<AnyCanTarget>(game);
-        var type = typeof(AnyCanTarget).Assembly.GetType("Lumengard.Game.Rules." + kind)!;
+        var type = typeof(AnyCanTarget).Assembly.GetType(typeof(AnyCanTarget).Namespace + "." + kind)!;
         var veto = (AnyCanTarget)spell.Owner.AddComponent(type);
         switch (veto)
         {

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Reflection;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

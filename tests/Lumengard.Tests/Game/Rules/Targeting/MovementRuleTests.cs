@@ -1,4 +1,7 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

@@ -1,5 +1,9 @@
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Abilities.Damage;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

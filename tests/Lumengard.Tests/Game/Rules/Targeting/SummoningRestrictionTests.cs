@@ -1,5 +1,11 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting.Summoning;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

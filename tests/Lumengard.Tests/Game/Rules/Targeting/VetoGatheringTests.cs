@@ -1,5 +1,11 @@
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Targeting.Summoning;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Targeting.Vetoes;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

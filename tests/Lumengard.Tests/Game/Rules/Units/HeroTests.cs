@@ -1,7 +1,12 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Battle.Intents;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Modifiers.Actions;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Units;
 

@@ -1,6 +1,13 @@
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Tests.Engine.SceneModel;
+
 
 namespace Lumengard.Tests.Game.Rules.Units;
 

@@ -1,4 +1,13 @@
-using Lumengard.Game.Rules;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Actions;
+using Lumengard.Game.Rules.Modifiers.HP;
+using Lumengard.Game.Rules.Modifiers.Moves;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Units;
 

@@ -1,9 +1,17 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting;
+using Lumengard.Game.Rules.Targeting.Summoning;
+using Lumengard.Game.Rules.Targeting.Vetoes;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Rules.Units;
 

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell.Pool;
+using Lumengard.Game.Triggers;
+
 
 namespace Lumengard.Tests.Game.Shell.Pool;
 

@@ -1,8 +1,9 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Saves;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Game.Shell.Saves;
 

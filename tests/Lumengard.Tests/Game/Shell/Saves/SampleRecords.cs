@@ -1,5 +1,5 @@
 using System.Reflection;
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.Saves;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Shell;
+using Lumengard.Engine.UI;
+using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.Saves;
 

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Lumengard.Game.Shell;
+using Lumengard.Engine.UI;
+using Lumengard.Game.Shell.Saves;
+using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Saves;
 

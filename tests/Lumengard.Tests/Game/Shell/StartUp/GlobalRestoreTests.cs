@@ -1,6 +1,8 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Progression;
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Saves;
+
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
@@ -36,10 +38,10 @@ public sealed class GlobalRestoreTests : IDisposable
         var game = games.Start(control =>
         {
             TestContent.Fill(control);
-            var added = new Lumengard.Engine.SceneObject("Rogue").AddComponent<HeroClass>();
+            var added = new Lumengard.Engine.SceneModel.SceneObject("Rogue").AddComponent<HeroClass>();
             added.index = 2;
             control.heroMenu!.heroClasses.Add(added);
-            control.achievementsMenu!.achievements.Add(new Lumengard.Engine.SceneObject("New").AddComponent<Achievement>());
+            control.achievementsMenu!.achievements.Add(new Lumengard.Engine.SceneModel.SceneObject("New").AddComponent<Achievement>());
         });
         var restored = game.Control.heroMenu!;
 

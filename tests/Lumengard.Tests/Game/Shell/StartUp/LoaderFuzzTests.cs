@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Platform;
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Shell;
+using Lumengard.Engine.UI;
+using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

@@ -1,6 +1,8 @@
 using Lumengard.Engine.Audio;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

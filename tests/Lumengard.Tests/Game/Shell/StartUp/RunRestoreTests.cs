@@ -1,7 +1,8 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Adventure;
-using Lumengard.Game.Rules;
+using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Saves;
+
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

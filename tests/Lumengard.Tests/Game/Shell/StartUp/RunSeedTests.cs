@@ -1,7 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;
+
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

@@ -1,6 +1,8 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

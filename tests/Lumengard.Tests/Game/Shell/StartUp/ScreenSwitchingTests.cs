@@ -1,4 +1,5 @@
 using System.Reflection;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
 

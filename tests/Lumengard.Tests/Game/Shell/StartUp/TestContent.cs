@@ -1,7 +1,11 @@
 using System.Numerics;
-using Lumengard.Engine;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Progression;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Targeting.Validators;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 

@@ -1,6 +1,7 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 

@@ -1,4 +1,5 @@
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Shell;
+using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 

@@ -2,9 +2,10 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
-using Lumengard.Game.Shell;
+using Lumengard.Engine.UI.Rendering;
+using Lumengard.Game.Shell.Tables;
 using Lumengard.Tests.TestSupport;
+
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 

@@ -1,6 +1,8 @@
-using Lumengard.Engine;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Shell;
+using Lumengard.Engine.Platform;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Shell.Tables;
+
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 

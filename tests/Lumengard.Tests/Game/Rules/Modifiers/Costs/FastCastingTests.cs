@@ -1,5 +1,13 @@
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Costs;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.Companions;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Costs;
 

@@ -1,4 +1,8 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Abilities.Damage;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Damage;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
@@ -61,7 +65,7 @@ public class BonusTests
         var game = TestGame.Create().WithColumns(4);
         var giant = game.Place(game.Player1, TestCards.LargeHero("Giant"), 0);
         var minion = TestCards.Minion("Imp");
-        minion.activatedAbility = minion.Owner.AddComponent<Lumengard.Game.Abilities.Attack>();
+        minion.activatedAbility = minion.Owner.AddComponent<Lumengard.Game.Abilities.Damage.Attack>();
         var imp = game.Place(game.Player1, minion, 2);
         var near = game.Place(game.PlayerAI, TestCards.Minion("Near"), 9);
         var far = game.Place(game.PlayerAI, TestCards.Minion("Far"), 10);

@@ -1,7 +1,13 @@
 using System.Globalization;
 using System.Reflection;
-using Lumengard.Engine;
-using Lumengard.Game.Abilities;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.Damage;
+using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;

@@ -1,4 +1,6 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Abilities.Stats;
+using Lumengard.Game.Rules.Modifiers.Healing;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Healing;
 

@@ -1,4 +1,5 @@
-using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Modifiers.Power;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 

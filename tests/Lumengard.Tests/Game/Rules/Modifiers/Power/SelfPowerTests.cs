@@ -1,4 +1,9 @@
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Effects;
+using Lumengard.Game.Rules.Modifiers.HP;
+using Lumengard.Game.Rules.Modifiers.Power;
+using Lumengard.Game.Rules.Units;
+
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lumengard.Engine;
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>
 /// A node of the scene tree: a name, an active flag, ordered children, ordered components and a transform.

@@ -1,6 +1,8 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Tweens;
 
-namespace Lumengard.Engine;
+
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>
 /// The running tree of objects, its clock and its timers. Everything runs on the thread that calls

@@ -1,4 +1,6 @@
-namespace Lumengard.Engine;
+using Lumengard.Engine.Tweens;
+
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>
 /// Behaviour or data attached to a <see cref="SceneObject"/>. Lifecycle: <see cref="OnCreate"/> when its object

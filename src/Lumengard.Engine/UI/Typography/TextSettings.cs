@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.UI.Rendering;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// How a <see cref="TextLayout"/> lays its text out: in a box of <see cref="Box"/> (an infinite side measures

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// One character placed by a <see cref="TextLayout"/>: its pen (left edge, top of the line box at its own size,

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Text;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Text;
+using Lumengard.Engine.UI.Rendering;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// Lines and glyph positions of a (rich) text in a box, measured with the font's real glyph advances. Characters are

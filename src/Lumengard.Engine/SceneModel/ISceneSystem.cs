@@ -1,4 +1,4 @@
-namespace Lumengard.Engine;
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>An engine service ticked once per frame after the components' updates (tweens, particles, sound …).</summary>
 public interface ISceneSystem

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine;
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>
 /// A shared data object (zone, card tag, target rule, …) loaded once and compared by identity. Copies of scene

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// Where a line may break: after spaces, after a hyphen inside a word, and between any two characters of Chinese,

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine;
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>A field that a copy does not take over (caches, runtime handles); the copy starts with the default.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// One laid-out line: its characters [<see cref="Start"/>, <see cref="End"/>) of the shown text (without the line

@@ -1,9 +1,10 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Lumengard.Engine.Platform;
 
-namespace Lumengard.Engine;
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>
 /// Deep copies of object trees. References into the copied tree are remapped to the copies; objects and

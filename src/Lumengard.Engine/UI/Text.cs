@@ -1,8 +1,12 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.LayoutGroups;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Rendering;
+using Lumengard.Engine.UI.Typography;
 
 namespace Lumengard.Engine.UI;
 

@@ -1,4 +1,7 @@
-namespace Lumengard.Engine;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Tweens;
+
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>A scheduled one-shot call; cancel it to keep it from running.</summary>
 public sealed class TimerHandle

@@ -1,4 +1,4 @@
-namespace Lumengard.Engine;
+namespace Lumengard.Engine.SceneModel;
 
 /// <summary>Something that can be destroyed while references to it remain.</summary>
 public interface IMortal

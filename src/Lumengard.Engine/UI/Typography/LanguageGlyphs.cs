@@ -1,7 +1,9 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Localization;
+using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Engine.UI;
+
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// Keeps a font's atlases to the language being shown: they are built from the current language's terms plus the

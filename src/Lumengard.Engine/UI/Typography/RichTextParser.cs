@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Lumengard.Engine.Graphics;
 
-namespace Lumengard.Engine.UI;
+namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>
 /// Reads the rich-text subset: <c>&lt;color=name&gt;</c> or <c>&lt;color=#rrggbb[aa]&gt;</c>, <c>&lt;b&gt;</c>,
