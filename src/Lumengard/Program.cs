@@ -15,7 +15,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard;
 
 public static class Program

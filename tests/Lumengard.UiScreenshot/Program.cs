@@ -6,7 +6,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
 
-
 namespace Lumengard.UiScreenshot;
 
 /// <summary>

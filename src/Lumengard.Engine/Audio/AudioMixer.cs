@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 
-
 namespace Lumengard.Engine.Audio;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.Audio;
 
 /// <summary>

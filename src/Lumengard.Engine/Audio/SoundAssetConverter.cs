@@ -1,6 +1,5 @@
 using Lumengard.Engine.Content;
 
-
 namespace Lumengard.Engine.Audio;
 
 /// <summary>Lets content name a sound by the resource path of its file: <c>damagedSound: sounds/Battle/Hit</c>.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Engine.Audio;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.Audio;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.Content;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Storage;
 
-
 namespace Lumengard.Engine.Diagnostics;
 
 /// <summary>The game's analytics sink: events go to <see cref="Sink"/>, by default a log in the default data folder.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI.Rendering;
 
-
 namespace Lumengard.Engine.Effects;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.Effects;
 
 /// <summary>

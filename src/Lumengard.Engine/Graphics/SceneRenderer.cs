@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.Graphics;
 
 /// <summary>Draws a scene: its renderable components in layer order, tree order within a layer.</summary>

@@ -3,7 +3,6 @@ using Lumengard.Engine.Input;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 
-
 namespace Lumengard.Engine.Platform;
 
 /// <summary>

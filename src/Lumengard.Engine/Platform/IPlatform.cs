@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Engine.Platform;
 
 /// <summary>One backend's window, renderer, input and texture loader, made and closed together.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.Platform;
 
 /// <summary>

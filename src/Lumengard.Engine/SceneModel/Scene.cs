@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Engine.SceneModel;
 
 /// <summary>

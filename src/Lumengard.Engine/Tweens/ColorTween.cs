@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Engine.Tweens;
 
 public sealed class ColorTween : ValueTween<Color>

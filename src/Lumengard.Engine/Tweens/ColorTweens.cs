@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.Tweens;
 
 /// <summary>Colour and fade tweens for interface elements; the element is the tween's target.</summary>

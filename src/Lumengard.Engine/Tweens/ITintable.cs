@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Engine.Tweens;
 
 /// <summary>Something drawn in a colour that tweens can change (images, texts); fading it changes the colour's alpha.</summary>

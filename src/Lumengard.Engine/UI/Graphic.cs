@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Rendering;
 
-
 namespace Lumengard.Engine.UI;
 
 /// <summary>

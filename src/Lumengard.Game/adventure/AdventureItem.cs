@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Adventure;
 
 /// <summary>Base of every map item.</summary>

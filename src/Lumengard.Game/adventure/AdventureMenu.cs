@@ -3,7 +3,6 @@ using Lumengard.Game.Battle;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Adventure;
 
 /// <summary>The adventure screen: the run's map and its flow.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Adventure;
 
 /// <summary>The end-of-run summary.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Adventure;
 
 /// <summary>One area of a run; its name labels the map.</summary>

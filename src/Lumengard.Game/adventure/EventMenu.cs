@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Adventure;
 
 /// <summary>The event screen.</summary>

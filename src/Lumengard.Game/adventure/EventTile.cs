@@ -3,7 +3,6 @@ using Lumengard.Engine.Tweens;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Game.Adventure;
 
 /// <summary>One node of the adventure map, bound to a row of the map table and to a map item.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Adventure;
 
 public class QuestMenu : BasicMenu;

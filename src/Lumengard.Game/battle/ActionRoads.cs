@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Battle;
 
 /// <summary>Chooses the road of an action; the first road whose condition holds wins.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Battle;
 
 /// <summary>

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 
-
 namespace Lumengard.Game.Battle;
 
 public partial class BattleMenu

@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Battle;
 
 public partial class BattleMenu

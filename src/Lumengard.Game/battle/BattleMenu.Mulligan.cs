@@ -4,7 +4,6 @@ using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Battle;
 
 public partial class BattleMenu

@@ -4,7 +4,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Battle;
 
 public partial class BattleMenu

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Battle;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 
-
 namespace Lumengard.Game.Battle;
 
 /// <summary>One entry of the battle's triggered-ability queue. Card and effect record its origin; they are not consulted when it runs.</summary>

@@ -5,7 +5,6 @@ using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Presentation;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Presentation;
 
 public class CardViewerMenu : BasicMenu;

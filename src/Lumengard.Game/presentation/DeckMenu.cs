@@ -3,7 +3,6 @@ using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Presentation;
 
 /// <summary>The card-list screen.</summary>

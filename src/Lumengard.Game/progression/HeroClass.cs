@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Progression;
 
 /// <summary>A hero class: the run hero's template and base numbers, and a class level kept across runs.</summary>

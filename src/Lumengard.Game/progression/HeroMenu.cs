@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Game.Progression;
 
 /// <summary>The hero hub: the run's hero and owned cards, and the card catalogue.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Progression;
 
 /// <summary>The level-up screen.</summary>

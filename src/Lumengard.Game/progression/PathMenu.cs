@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Progression;
 
 /// <summary>The path and starting-deck screen.</summary>

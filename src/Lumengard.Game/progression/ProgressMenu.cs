@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Progression;
 
 /// <summary>The statistics screen: the lifetime statistics and the cards ever discovered.</summary>

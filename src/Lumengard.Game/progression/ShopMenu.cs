@@ -3,7 +3,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Progression;
 
 /// <summary>The shop: upgrades, purchases and removals paid in flare stones.</summary>

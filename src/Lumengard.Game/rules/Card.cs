@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Modifiers.Costs;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>An authored list of cards.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>A mark that classifies cards; its name is also its localization key. Compared by identity.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules;
 
 public static class CardUtils

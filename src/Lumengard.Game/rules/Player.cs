@@ -10,7 +10,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>A hero skill (talent). Picked by the run, never a battle copy, never in a zone.</summary>

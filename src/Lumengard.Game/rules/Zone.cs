@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>Identity of a card zone. The battle holds seven; they are compared by identity, never by name.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Presentation;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>

@@ -13,7 +13,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell.Saves;
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>
@@ -41,7 +40,7 @@ public static class GameSceneBuilder
             var services = scene.CreateObject("Services", root);
             control.csvLoader = Service<CSVLoader>(scene, services);
             control.dataControl = Service<DataControl>(scene, services);
-            control.steamLogic = Service<SteamLogic>(scene, services);
+            control.storefrontBridge = Service<StorefrontBridge>(scene, services);
 
             var screens = scene.CreateObject("Screens", root);
             control.mainMenu = Screen<MainMenu>(scene, screens);

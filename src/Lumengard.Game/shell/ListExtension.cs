@@ -1,6 +1,5 @@
 using Lumengard.Engine.Randomness;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>The title screen. Its buttons and door come with the title screen's content.</summary>

@@ -6,7 +6,6 @@ using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 
-
 namespace Lumengard.Game.Shell;
 
 public partial class MenuControl

@@ -2,7 +2,6 @@ using Lumengard.Engine.Audio;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Game.Shell;
 
 public partial class MenuControl

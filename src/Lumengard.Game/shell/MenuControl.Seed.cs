@@ -1,7 +1,6 @@
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Shell;
 
 public partial class MenuControl

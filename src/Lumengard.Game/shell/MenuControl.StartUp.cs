@@ -42,7 +42,7 @@ public partial class MenuControl
         foreach (var label in buildLabelTexts)
             if (label.OrNone() is { } live) live.Text = buildLabel;
 
-        if (tessaryKoreanMode && firstRun) SetLanguageSetting(settings, (int)Languages.Korean);
+        if (koreanEditionMode && firstRun) SetLanguageSetting(settings, (int)Languages.Korean);
         else settings?.ChangedLanuage();
 
         initialBlockerPanel.OrNone()?.SetActive(true);

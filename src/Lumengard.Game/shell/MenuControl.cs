@@ -12,7 +12,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Shell.Saves;
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>
@@ -29,7 +28,7 @@ public partial class MenuControl : Component
 
     public bool betaMode;
     public bool testMode;
-    public bool tessaryKoreanMode;
+    public bool koreanEditionMode;
     public bool useAlternateSprites;
     public bool forceOldVersionInvalidateRun;
     public bool saveDebugData;
@@ -71,7 +70,7 @@ public partial class MenuControl : Component
     public CutsceneMenu? cutsceneMenu;
     public LoadingMenu? loadingMenu;
     public ChangeLogMenu? changeLogMenu;
-    public SteamLogic? steamLogic;
+    public StorefrontBridge? storefrontBridge;
     public LootMenu? lootMenu;
 
     public SceneObject? initialBlockerPanel;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 
-
 namespace Lumengard.Game.Shell;
 
 public static class RandomUtil

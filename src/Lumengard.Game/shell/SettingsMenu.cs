@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>The settings screen; holds the play speed, the language and the developer switches that the rules read.</summary>

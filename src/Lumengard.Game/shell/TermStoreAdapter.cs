@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Localization;
 
-
 namespace Lumengard.Game.Shell;
 
 /// <summary>The engine's term store behind the game's lookup: the game names languages by <see cref="MenuControl.Languages"/>, the store by code.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Randomness;
 
-
 namespace Lumengard.Tests.Engine;
 
 public class RandomGeneratorTests

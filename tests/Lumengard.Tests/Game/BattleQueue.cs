@@ -1,6 +1,5 @@
 using Lumengard.Game.Battle;
 
-
 namespace Lumengard.Tests.Game;
 
 /// <summary>Runs the battle's triggered-ability queue as the battle does, front first, without its waits.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Game;
 
 /// <summary>The small YAML templates under Fixtures/content, loaded once per run as the game loads its content.</summary>

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game;
 
 /// <summary>A listener that writes down every hook it hears, one line each, into a shared list.</summary>

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game;
 
 /// <summary>Small card templates built in code: detached objects, as the content would provide them.</summary>

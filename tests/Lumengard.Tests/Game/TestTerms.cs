@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game;
 
 /// <summary>A term store held in memory: term → language → text.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Platform;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Launch;
 
 [Collection("Game")]

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Randomness;
 
-
 namespace Lumengard.Tests.TestSupport;
 
 /// <summary>Seeds chosen so that the generator's next draws are the values a test needs.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Platform;
 
-
 namespace Lumengard.Engine.Input.Scripting;
 
 /// <summary>Key names as a script writes them: any <see cref="Key"/> name in any case, digits, and a few usual aliases.</summary>

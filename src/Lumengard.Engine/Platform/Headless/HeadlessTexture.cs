@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Engine.Platform.Headless;
 
 /// <summary>A texture that keeps only its size: headless nothing is drawn, so no pixels are held.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 
-
 namespace Lumengard.Engine.Platform.Headless;
 
 /// <summary>A window that exists only as numbers: frames take a fixed step and nothing waits.</summary>

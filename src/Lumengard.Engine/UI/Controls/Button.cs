@@ -1,6 +1,5 @@
 using Lumengard.Engine.Platform;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>A control that calls <see cref="onClick"/> when clicked with the left button while interactable.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>The tints of a control's states, multiplied into its target graphic's colour.</summary>

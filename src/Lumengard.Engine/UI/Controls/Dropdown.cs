@@ -6,7 +6,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Popups;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>

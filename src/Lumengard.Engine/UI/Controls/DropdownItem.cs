@@ -1,7 +1,6 @@
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>Put on each entry of an open dropdown's list: a left click chooses the entry.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>A text graphic that can say where a text field's caret goes.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.UI.Controls;
 
 /// <summary>A control's notification with a value (a slider's new value); otherwise as <see cref="UIEvent"/>.</summary>

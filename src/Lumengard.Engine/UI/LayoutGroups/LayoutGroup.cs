@@ -2,7 +2,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
 
-
 namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>The sizes an object asks for: the largest of its content's, overridden by its <see cref="LayoutElement"/>.</summary>

@@ -3,7 +3,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 
-
 namespace Lumengard.Engine.UI.Popups;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 
-
 namespace Lumengard.Engine.UI.Popups;
 
 /// <summary>A left click on this object (an overlay, a corner cross) dismisses its popup unless the popup is blocking.</summary>

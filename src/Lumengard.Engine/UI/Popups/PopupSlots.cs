@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.UI.Controls;
 
-
 namespace Lumengard.Engine.UI.Popups;
 
 /// <summary>

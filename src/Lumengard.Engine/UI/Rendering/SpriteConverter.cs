@@ -1,6 +1,5 @@
 using Lumengard.Engine.Content;
 
-
 namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>

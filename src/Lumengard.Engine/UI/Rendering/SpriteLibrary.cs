@@ -3,7 +3,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
-
 namespace Lumengard.Engine.UI.Rendering;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Localization;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Engine.UI.Typography;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Engine.UI.Views;
 
 /// <summary>Fades the view's opacity group (the one on the same object, added when missing) in and out.</summary>

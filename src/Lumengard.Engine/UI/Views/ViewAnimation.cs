@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Engine.UI.Views;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Abilities.Cards;
 
 /// <summary>Exhausts its own card. A played spell that carries one leaves the game instead of going to the discard pile.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Abilities.Damage;
 
 /// <summary>

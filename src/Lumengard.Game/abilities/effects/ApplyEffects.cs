@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Effects;
 
-
 namespace Lumengard.Game.Abilities.Effects;
 
 /// <summary>

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Abilities.Effects;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>Passes the performance on to <see cref="anotherAbility"/> unchanged; unlike the other kinds it tolerates none.</summary>

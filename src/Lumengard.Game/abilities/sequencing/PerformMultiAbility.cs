@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>Performs every listed ability in order; optionally lets the first one decide where the card may go.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>A trap's springing: performs <see cref="anotherAbility"/> on the unit standing on the trap, always with amount 0.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>Performs the next <see cref="abilitiesToCall"/> abilities after it on its object (all of them when 0 or less).</summary>

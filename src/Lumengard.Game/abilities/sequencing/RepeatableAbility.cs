@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules.Abilities;
 
-
 namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Abilities.Sequencing;
 
 /// <summary>Performs <see cref="otherAbilityToPerform"/> <see cref="timesToCall"/> times on the same target and amount.</summary>

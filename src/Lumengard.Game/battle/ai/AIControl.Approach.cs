@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl

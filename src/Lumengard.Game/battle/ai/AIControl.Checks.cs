@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl

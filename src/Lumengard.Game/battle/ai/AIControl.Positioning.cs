@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 public partial class AIControl

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>

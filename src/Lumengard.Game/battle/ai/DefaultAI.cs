@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Buffs first, then attacks, positions, summons close then far, casts at enemies, and aids last.</summary>

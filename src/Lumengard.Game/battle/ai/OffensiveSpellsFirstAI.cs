@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Casts at enemies before anything else; never aids.</summary>

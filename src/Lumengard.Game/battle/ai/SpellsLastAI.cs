@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Fights and summons first and casts only when the board has nothing left to do; never aids.</summary>

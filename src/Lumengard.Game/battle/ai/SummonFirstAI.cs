@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Fills the board before buffing and fighting.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>Fills the board and fights; buffs, aids and casts at enemies only afterwards.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>

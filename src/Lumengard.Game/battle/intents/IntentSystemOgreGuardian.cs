@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>

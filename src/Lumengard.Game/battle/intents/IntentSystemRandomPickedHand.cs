@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Battle.Intents;
 
 /// <summary>

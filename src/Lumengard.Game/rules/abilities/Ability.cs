@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Abilities;
 
 /// <summary>Behaviour attached to a card, effect or weapon object, configured by the content and performed by the rules.</summary>

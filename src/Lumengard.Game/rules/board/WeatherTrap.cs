@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Board;
 
 /// <summary>A trap lying on a tile; it belongs to no player and the board map's traps are its only record.</summary>

@@ -10,7 +10,6 @@ using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 using Lumengard.Game.Triggers.EndOfTurn;
 
-
 namespace Lumengard.Game.Rules.Castables;
 
 /// <summary>A card played onto one or two tiles through its ability: spells, and the base of artifacts and weapons.</summary>

@@ -9,7 +9,6 @@ using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 using Lumengard.Game.Triggers.Weapons;
 
-
 namespace Lumengard.Game.Rules.Castables;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Catalogue;
 
 /// <summary>Whether the library shows a card face up: discovering any level of an upgrade chain reveals its neighbours.</summary>

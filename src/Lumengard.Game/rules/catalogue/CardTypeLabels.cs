@@ -2,7 +2,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Catalogue;
 
 /// <summary>The localized labels of a card's kinds, as the card text and tooltips list them.</summary>

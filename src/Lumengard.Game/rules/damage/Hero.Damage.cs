@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 // A fallen hero stays where it is: the battle's defeat check decides the end. Only a side that still has another

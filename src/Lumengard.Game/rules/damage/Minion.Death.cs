@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 // A minion dies when, after damage, an effect change or a direct HP change, it is on the board with no HP left:

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Modifiers.HP;
 using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Triggers.Configurable;
 
-
 namespace Lumengard.Game.Rules.Damage;
 
 /// <summary>

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Modifiers.Healing;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 // Every loss of HP goes through SufferDamage and every gain through Heal. Death is the hero's and the minion's

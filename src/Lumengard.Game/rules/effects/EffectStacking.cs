@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Effects;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 // The effect operations of a unit. A removed persistent effect stays listed in currentEffects after its object is

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Modifiers;
 
 /// <summary>

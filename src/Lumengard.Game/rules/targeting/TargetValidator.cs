@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Targeting;
 
 /// <summary>

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Targeting.Vetoes;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Targeting;
 
 /// <summary>

@@ -10,7 +10,6 @@ using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 /// <summary>The unit that stands for a side: it wears a weapon, starts battles with effects, may follow an intent schedule.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 /// <summary>A unit that is not a hero; it dies at 0 HP on the board.</summary>

@@ -16,7 +16,6 @@ using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Units;
 
 /// <summary>

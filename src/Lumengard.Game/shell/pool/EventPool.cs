@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Shell.Pool;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Shell.Pool;
 
 /// <summary>Finds the one object of a pool in the active scene, or makes it.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Progression;
 
-
 namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Puts the global record back into the screens.</summary>

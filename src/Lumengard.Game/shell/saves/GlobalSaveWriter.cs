@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>Copies what outlives a run into a new global record.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>

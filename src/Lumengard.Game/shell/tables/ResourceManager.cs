@@ -3,7 +3,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI.Rendering;
 
-
 namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>

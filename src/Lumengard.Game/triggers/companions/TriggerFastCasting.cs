@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Modifiers;
 using Lumengard.Game.Rules.Modifiers.Costs;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Triggers.Companions;
 
 /// <summary>

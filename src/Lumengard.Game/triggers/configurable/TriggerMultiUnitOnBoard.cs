@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers.Filters;
 
-
 namespace Lumengard.Game.Triggers.Configurable;
 
 /// <summary>

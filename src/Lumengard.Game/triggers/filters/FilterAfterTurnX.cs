@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>From round <see cref="onOrAfterRound"/> on; the side that moves second may start <see cref="goSecondAdjustment"/> rounds later.</summary>

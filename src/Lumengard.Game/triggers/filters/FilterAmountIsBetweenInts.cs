@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 public class FilterAmountIsBetweenInts : TriggerFilter

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The charges of the effect on the filter's own object (not one above it) lie within the bounds.</summary>

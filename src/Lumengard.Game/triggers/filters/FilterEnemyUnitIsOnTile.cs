@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The unit on the target tile (a minion with <see cref="minionOnly"/>) is not on the source card's side.</summary>

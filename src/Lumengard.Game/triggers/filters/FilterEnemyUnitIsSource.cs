@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The source card is of the other side than the filter's card, and the event has a target tile.</summary>

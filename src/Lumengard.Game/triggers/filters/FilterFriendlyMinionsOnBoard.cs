@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The number of minions the filter card's side has on the board lies within the bounds.</summary>

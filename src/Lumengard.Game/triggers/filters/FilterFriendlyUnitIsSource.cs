@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>

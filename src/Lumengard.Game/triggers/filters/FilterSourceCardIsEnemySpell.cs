@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 public class FilterSourceCardIsEnemySpell : TriggerFilter

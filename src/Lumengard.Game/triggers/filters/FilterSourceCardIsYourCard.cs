@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The source card is of the filter card's side, and made from <see cref="cardTemplate"/> when that is set.</summary>

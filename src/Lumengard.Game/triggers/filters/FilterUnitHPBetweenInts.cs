@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The stored current HP of the unit on the target tile (modifiers not folded in) lies within the bounds.</summary>

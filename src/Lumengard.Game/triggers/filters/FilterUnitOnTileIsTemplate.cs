@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The unit on the target tile is made from <see cref="cardTemplate"/>, or with <see cref="isNotTemplate"/> is not.</summary>

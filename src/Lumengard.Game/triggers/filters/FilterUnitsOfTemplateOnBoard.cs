@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>The number of units made from <see cref="cardTemplate"/> on the board, both sides and heroes included, lies within the bounds.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Triggers.Filters;
 
 /// <summary>

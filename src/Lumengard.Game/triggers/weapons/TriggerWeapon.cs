@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Triggers.Weapons;
 
 /// <summary>

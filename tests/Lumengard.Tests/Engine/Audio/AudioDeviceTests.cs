@@ -5,7 +5,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Effects;
 
-
 namespace Lumengard.Tests.Engine.Audio;
 
 /// <summary>

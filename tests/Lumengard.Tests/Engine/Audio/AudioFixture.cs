@@ -3,7 +3,6 @@ using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Engine.Audio;
 
 /// <summary>A scene with a silent audio system and sound files of known lengths.</summary>

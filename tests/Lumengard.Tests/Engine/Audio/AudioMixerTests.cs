@@ -1,7 +1,6 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
 
-
 namespace Lumengard.Tests.Engine.Audio;
 
 public class AudioMixerTests

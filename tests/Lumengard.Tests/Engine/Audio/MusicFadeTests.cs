@@ -3,7 +3,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Tests.Engine.Audio;
 
 public sealed class MusicFadeTests : IDisposable

@@ -3,7 +3,6 @@ using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Tests.Engine.Audio;
 
 public sealed class SoundControllerTests : IDisposable

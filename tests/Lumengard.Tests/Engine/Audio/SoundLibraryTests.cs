@@ -4,7 +4,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Engine.Audio;
 
 [Collection("Game")]

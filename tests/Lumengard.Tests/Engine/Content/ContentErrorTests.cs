@@ -2,7 +2,6 @@ using Lumengard.Engine.Content;
 using Lumengard.Game.Rules;
 using Lumengard.Tests.Engine.Content.Fixtures;
 
-
 namespace Lumengard.Tests.Engine.Content;
 
 public sealed class ContentErrorTests : IDisposable

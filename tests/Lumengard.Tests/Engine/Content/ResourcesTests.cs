@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Tests.Engine.Content.Fixtures;
 
-
 namespace Lumengard.Tests.Engine.Content;
 
 public sealed class ResourcesTests : IDisposable

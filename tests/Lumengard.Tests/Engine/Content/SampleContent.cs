@@ -1,7 +1,6 @@
 using Lumengard.Engine.Content;
 using Lumengard.Tests.Engine.Content.Fixtures;
 
-
 namespace Lumengard.Tests.Engine.Content;
 
 /// <summary>A content folder in a temporary directory, filled by the test, with a registry of the sample types.</summary>

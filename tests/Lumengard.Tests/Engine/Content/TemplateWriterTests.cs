@@ -3,7 +3,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Tests.Engine.Content.Fixtures;
 
-
 namespace Lumengard.Tests.Engine.Content;
 
 public sealed class TemplateWriterTests : IDisposable

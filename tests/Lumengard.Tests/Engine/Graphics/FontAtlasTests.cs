@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Tests.Engine.Graphics;
 
 public class FontAtlasTests

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Tests.Engine.Graphics;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Engine.Graphics;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
-
 namespace Lumengard.Tests.Engine.Graphics;
 
 /// <summary>The font the game ships, read through raylib's CPU loader: no window needed.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.UI;
 
-
 namespace Lumengard.Tests.Engine.Input;
 
 /// <summary>The plainest graphic: its rectangle.</summary>

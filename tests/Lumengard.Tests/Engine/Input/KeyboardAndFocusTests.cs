@@ -6,7 +6,6 @@ using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.Game;
 
-
 namespace Lumengard.Tests.Engine.Input;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 
-
 namespace Lumengard.Tests.Engine.Input;
 
 /// <summary>Writes every pointer event it gets into a shared list, as "down card Left".</summary>

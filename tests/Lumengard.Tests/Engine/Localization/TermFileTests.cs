@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Localization;
 
-
 namespace Lumengard.Tests.Engine.Localization;
 
 [Collection("Game")]

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Localization;
 
-
 namespace Lumengard.Tests.Engine.Localization;
 
 public class TermStoreTests

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Platform;
 
-
 namespace Lumengard.Tests.Engine.Platform;
 
 public sealed class ContentPathsTests : IDisposable

@@ -4,7 +4,6 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Tests.Engine.Platform;
 
 public class FrameLoopTests

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
-
 namespace Lumengard.Tests.Engine.Platform;
 
 public class LetterboxTests

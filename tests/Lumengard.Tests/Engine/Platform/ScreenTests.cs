@@ -5,7 +5,6 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Engine.Platform;
 
 public class ScreenTests

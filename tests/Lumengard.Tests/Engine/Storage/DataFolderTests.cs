@@ -1,7 +1,6 @@
 using Lumengard.Engine.Storage;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Engine.Storage;
 
 public class DataFolderTests

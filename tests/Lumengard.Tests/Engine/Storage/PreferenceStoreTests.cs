@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Storage;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Engine.Storage;
 
 [Collection("Game")]

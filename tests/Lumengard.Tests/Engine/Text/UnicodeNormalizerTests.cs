@@ -1,7 +1,6 @@
 using Lumengard.Engine.Text;
 using Lumengard.Engine.UI;
 
-
 namespace Lumengard.Tests.Engine.Text;
 
 public class UnicodeNormalizerTests

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Tests.Engine.Tweens;
 
 public class EasingTests

@@ -2,7 +2,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Tests.Engine.Tweens;
 
 public class TweenPlaybackTests

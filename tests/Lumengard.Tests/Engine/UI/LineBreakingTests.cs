@@ -1,6 +1,5 @@
 using Lumengard.Engine.UI.Typography;
 
-
 namespace Lumengard.Tests.Engine.UI;
 
 public class LineBreakingTests

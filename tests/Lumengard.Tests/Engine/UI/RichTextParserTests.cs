@@ -2,7 +2,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Typography;
 
-
 namespace Lumengard.Tests.Engine.UI;
 
 public class RichTextParserTests

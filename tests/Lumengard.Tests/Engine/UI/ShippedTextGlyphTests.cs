@@ -4,7 +4,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.Engine.UI.Support;
 
-
 namespace Lumengard.Tests.Engine.UI;
 
 /// <summary>Every character the game can show from its localization files exists in the font it ships.</summary>

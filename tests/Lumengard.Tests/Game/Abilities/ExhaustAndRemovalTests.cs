@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.EndOfTurn;
 
-
 namespace Lumengard.Tests.Game.Abilities;
 
 [Collection("Game")]

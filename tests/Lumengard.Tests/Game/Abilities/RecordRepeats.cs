@@ -2,7 +2,6 @@ using Lumengard.Game.Abilities.Sequencing;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Tests.Game.Abilities;
 
 /// <summary>A test-only repeating kind: each pass writes "pass N" into <see cref="RecordAbility.Performed"/>.</summary>

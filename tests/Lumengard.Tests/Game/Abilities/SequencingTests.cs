@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Abilities;
 
 [Collection("Game")]

@@ -12,7 +12,6 @@ using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 using Lumengard.Tests.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

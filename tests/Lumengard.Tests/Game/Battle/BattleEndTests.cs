@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Tests.Game.Battle.Driver;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

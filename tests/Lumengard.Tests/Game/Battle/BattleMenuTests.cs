@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Tests.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

@@ -2,7 +2,6 @@ using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Tests.Game.Battle.Driver;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

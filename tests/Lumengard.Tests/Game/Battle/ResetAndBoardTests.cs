@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 using Lumengard.Tests.Game.Battle.Driver;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

@@ -10,7 +10,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Tests.Game.Battle.Driver;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Triggers;
 using Lumengard.Tests.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 /// <summary>A listener that notes the scene time of the turn-cycle announcements it hears, in order.</summary>

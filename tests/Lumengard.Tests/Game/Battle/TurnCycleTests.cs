@@ -13,7 +13,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Battle;
 
 [Collection("Game")]

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules;
 
 [Collection("Game")]

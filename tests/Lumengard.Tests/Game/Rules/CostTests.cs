@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Modifiers.Costs;
 
-
 namespace Lumengard.Tests.Game.Rules;
 
 [Collection("Game")]

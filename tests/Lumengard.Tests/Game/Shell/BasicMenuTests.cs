@@ -3,7 +3,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Shell;
 
 [Collection("Game")]

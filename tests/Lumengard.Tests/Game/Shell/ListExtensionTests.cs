@@ -2,7 +2,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Game.Shell;
 
 [Collection("Game")]

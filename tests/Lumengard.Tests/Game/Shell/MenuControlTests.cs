@@ -4,7 +4,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Shell;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Game.Shell;
 
 [Collection("Game")]

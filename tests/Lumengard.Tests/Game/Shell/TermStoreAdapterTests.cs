@@ -2,7 +2,6 @@ using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Shell;
 
 [Collection("Game")]

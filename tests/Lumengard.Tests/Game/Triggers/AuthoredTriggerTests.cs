@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Configurable;
 using Lumengard.Game.Triggers.Filters;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 [Collection("Game")]

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Filters;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Filters;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>One table per filter kind, on the board of <see cref="FilterBoard"/>.</summary>

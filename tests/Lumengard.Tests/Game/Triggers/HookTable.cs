@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 using Lumengard.Tests.Game.Abilities;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Tests.Game.Abilities;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>A test-only attack: it lands nothing and writes "attack lands" when performed.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Triggers.Filters;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>A test-only filter that writes down what it is asked ("source tile amount") and answers <see cref="answer"/>.</summary>

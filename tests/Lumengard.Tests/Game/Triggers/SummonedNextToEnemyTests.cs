@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>A card authored in content only: "when an enemy minion is summoned next to this unit, deal 1 damage to it".</summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 [Collection("Game")]

@@ -7,7 +7,6 @@ using Lumengard.Game.Triggers.Configurable;
 using Lumengard.Game.Triggers.Filters;
 using Lumengard.Tests.Game.Abilities;
 
-
 namespace Lumengard.Tests.Game.Triggers;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit on the board gains power for every card the other side has on the board, its hero included.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>

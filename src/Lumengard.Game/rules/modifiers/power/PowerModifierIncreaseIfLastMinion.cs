@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit on the board gains power while its side has exactly one minion on the board and the other side none.</summary>

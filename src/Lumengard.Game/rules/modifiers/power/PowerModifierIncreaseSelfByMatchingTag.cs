@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>Its own unit on the board gains one power for every card of its side on the board that carries <see cref="tagToMatch"/>.</summary>

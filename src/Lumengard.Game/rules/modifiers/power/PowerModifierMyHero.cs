@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Modifiers.Power;
 
 /// <summary>The hero of its side gains power, wherever the card carrying this is: a card in the hand can strengthen the hero.</summary>

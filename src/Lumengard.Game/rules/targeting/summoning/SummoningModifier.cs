@@ -2,7 +2,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Game.Rules.Targeting.Summoning;
 
 /// <summary>

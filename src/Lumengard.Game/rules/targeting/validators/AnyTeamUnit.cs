@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>Any unit of the chosen sides and kinds, subject to its effects.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>A unit of the chosen sides and kinds standing next to the own hero, or with <see cref="adjacent"/> off, anywhere else.</summary>

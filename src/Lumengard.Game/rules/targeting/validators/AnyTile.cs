@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Targeting.Validators;
 
 /// <summary>Any tile, optionally without an obstacle or next to the own hero, subject to the tile's effects.</summary>

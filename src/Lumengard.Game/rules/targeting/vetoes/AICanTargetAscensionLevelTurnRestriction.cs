@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>From ascension <see cref="ascensionLevel"/> on, the computer holds its card back until round <see cref="turn"/> + 1.</summary>

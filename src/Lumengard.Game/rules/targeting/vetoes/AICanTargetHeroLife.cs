@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>The computer uses its card only while its hero's HP lies between <see cref="min"/> and <see cref="max"/>; 0 or below is no bound.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>The computer aims its card only at a tile right next to one of the hydra's heads (units made from <see cref="headTemplate"/>, by id).</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>The computer uses its card only while a unit of the other side stands within <see cref="range"/> tiles of its hero's straight lines, wherever the card aims.</summary>

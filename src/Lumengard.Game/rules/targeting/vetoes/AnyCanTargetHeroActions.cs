@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may be used only while its side's hero has between <see cref="min"/> and <see cref="max"/> actions left; a bound of 0 or below is none.</summary>

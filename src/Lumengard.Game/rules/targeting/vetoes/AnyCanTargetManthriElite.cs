@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>The other side's units may not attack its card until that side has at least <see cref="minEnemyUnits"/> cards on the board; spells always may.</summary>

@@ -2,7 +2,6 @@ using Lumengard.Game.Abilities.Units;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Spells that hand a unit to the other side cannot aim at its card, on any of its tiles.</summary>

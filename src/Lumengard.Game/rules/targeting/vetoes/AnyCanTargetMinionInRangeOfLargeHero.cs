@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may aim only along the straight lines, up to <see cref="range"/> tiles, from any tile of its side's hero.</summary>

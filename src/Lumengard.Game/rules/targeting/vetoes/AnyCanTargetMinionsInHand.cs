@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may be played only while its side holds between <see cref="minCount"/> and <see cref="maxCount"/> minions in the hand, itself included; 0 is no bound.</summary>

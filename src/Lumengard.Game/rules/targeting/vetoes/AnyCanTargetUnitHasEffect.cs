@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may aim only at a unit carrying an effect made from <see cref="templateEffect"/>.</summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may be used only while the board holds between <see cref="minCount"/> and <see cref="maxCount"/> units of the kinds counted; 0 is no bound.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>Its card may aim only along its side's hero's straight lines, up to <see cref="range"/> tiles (around the whole block of a large hero).</summary>

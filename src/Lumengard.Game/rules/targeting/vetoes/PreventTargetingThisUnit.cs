@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 
-
 namespace Lumengard.Game.Rules.Targeting.Vetoes;
 
 /// <summary>No ability may aim at the unit carrying this effect; with <see cref="enemyOnly"/>, no ability of the other side.</summary>

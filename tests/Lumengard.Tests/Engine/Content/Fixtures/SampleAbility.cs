@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 public abstract class SampleAbility : Component

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 /// <summary>Has a field named like the reserved component key <c>type</c>.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 
-
 namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 /// <summary>Plays on a live copy: counts its frames and pushes its card's cost up.</summary>

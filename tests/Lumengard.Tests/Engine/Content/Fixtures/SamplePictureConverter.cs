@@ -1,6 +1,5 @@
 using Lumengard.Engine.Content;
 
-
 namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 public sealed class SamplePictureConverter : IContentValueConverter

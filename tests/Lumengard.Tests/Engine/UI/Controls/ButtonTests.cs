@@ -8,7 +8,6 @@ using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Tests.Engine.Input;
 
-
 namespace Lumengard.Tests.Engine.UI.Controls;
 
 [Collection("Game")]

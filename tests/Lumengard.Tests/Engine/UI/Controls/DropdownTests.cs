@@ -4,7 +4,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Tests.Engine.Input;
 
-
 namespace Lumengard.Tests.Engine.UI.Controls;
 
 [Collection("Game")]

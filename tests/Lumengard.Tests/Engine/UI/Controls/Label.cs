@@ -3,7 +3,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 
-
 namespace Lumengard.Tests.Engine.UI.Controls;
 
 /// <summary>A text graphic stand-in: every character 10 units wide, lines 20 high.</summary>

@@ -7,7 +7,6 @@ using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Engine.UI.Popups;
 
 public sealed class PopupContentTests : IDisposable

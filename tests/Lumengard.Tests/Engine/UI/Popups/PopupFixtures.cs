@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
 
-
 namespace Lumengard.Tests.Engine.UI.Popups;
 
 /// <summary>Stands in for a text widget.</summary>

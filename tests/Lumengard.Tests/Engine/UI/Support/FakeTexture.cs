@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 
-
 namespace Lumengard.Tests.Engine.UI.Support;
 
 sealed class FakeTexture : Texture

@@ -4,7 +4,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 
-
 namespace Lumengard.Tests.Engine.UI.Views;
 
 [Collection("Game")]

@@ -2,7 +2,6 @@ using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Castables;
 
-
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
 [Collection("Game")]

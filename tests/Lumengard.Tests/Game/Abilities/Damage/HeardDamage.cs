@@ -2,7 +2,6 @@ using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
 /// <summary>A listener that writes down each damage announcement with the kind of ability and the flag it carried.</summary>

@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
 /// <summary>Changes every unit's power by <see cref="bonus"/>, but only against a defender with the id <see cref="defenderId"/>.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Battle.AI;
 
 /// <summary>Writes down the actions that took effect, one line each: "attack Wolf 5", "move Wolf 6", "summon Pup 2", "cast Bolt 9".</summary>

@@ -2,7 +2,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Battle.AI;
 
 [Collection("Game")]

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Battle.AI;
 
 /// <summary>

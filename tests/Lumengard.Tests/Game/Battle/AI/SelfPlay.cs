@@ -5,7 +5,6 @@ using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Battle.AI;
 using Lumengard.Tests.Game.Battle.Driver;
 
-
 namespace Lumengard.Tests.Game.Battle.AI;
 
 /// <summary>

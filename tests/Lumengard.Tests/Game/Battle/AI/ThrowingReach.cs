@@ -2,7 +2,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Battle.AI;
 
 /// <summary>Strike rules that break as soon as their unit stands anywhere but <see cref="home"/>, as a faulty card might.</summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Adventure;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Battle.Driver;
 
 /// <summary>Encounters made in code for one test, from the fixture's cards; the fixture's own encounters are shared and stay untouched.</summary>

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Battle.Intents;
 
 [Collection("Game")]

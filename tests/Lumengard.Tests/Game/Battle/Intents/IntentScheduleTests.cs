@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.Intents;
 
-
 namespace Lumengard.Tests.Game.Battle.Intents;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Game.Battle.Intents;
 
-
 namespace Lumengard.Tests.Game.Battle.Intents;
 
 [Collection("Game")]

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Targeting.Vetoes;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Abilities;
 
 [Collection("Game")]

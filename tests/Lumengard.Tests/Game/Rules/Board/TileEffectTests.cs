@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Board;
 
 [Collection("Game")]

@@ -11,7 +11,6 @@ using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 using Lumengard.Game.Triggers.EndOfTurn;
 
-
 namespace Lumengard.Tests.Game.Rules.Castables;
 
 [Collection("Game")]

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Weapons;
 
-
 namespace Lumengard.Tests.Game.Rules.Castables;
 
 [Collection("Game")]

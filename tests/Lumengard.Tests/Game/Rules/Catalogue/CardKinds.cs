@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 /// <summary>One template of each kind of card, by a short name that reads well in case tables.</summary>

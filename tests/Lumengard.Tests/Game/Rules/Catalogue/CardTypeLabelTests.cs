@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 
-
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

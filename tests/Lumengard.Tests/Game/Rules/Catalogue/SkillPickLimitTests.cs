@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 
-
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Castables;
 
-
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
 /// <summary>Spell templates linked base first through <c>upgradeCard</c>, levels 1 up, all in the available catalogue.</summary>

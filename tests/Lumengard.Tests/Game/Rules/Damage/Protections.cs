@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Configurable;
 
-
 namespace Lumengard.Tests.Game.Rules.Damage;
 
 /// <summary>The protection and damage-modifier templates the damage tests put on units, named as in their tables.</summary>

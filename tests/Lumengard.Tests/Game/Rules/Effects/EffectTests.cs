@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Game.Rules.Effects;
 
 [Collection("Game")]

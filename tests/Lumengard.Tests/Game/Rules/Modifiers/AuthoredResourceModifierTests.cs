@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Power;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 
 [Collection("Game")]

@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Companions;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Modifiers.Moves;
 using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 
 /// <summary>The one rule of the three matching-tag members, for power, actions and moves alike.</summary>

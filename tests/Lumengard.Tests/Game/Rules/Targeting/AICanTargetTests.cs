@@ -2,7 +2,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Targeting.Vetoes;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
 [Collection("Game")]

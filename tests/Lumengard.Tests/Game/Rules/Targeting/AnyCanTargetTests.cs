@@ -10,7 +10,6 @@ using Lumengard.Game.Rules.Targeting.Vetoes;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
 [Collection("Game")]

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
 [Collection("Game")]

@@ -4,7 +4,6 @@ using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Units;
 
 [Collection("Game")]

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Modifiers.Actions;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Units;
 
 [Collection("Game")]

@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Tests.Engine.SceneModel;
 
-
 namespace Lumengard.Tests.Game.Rules.Units;
 
 [Collection("Game")]

@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Units;
 
 [Collection("Game")]

@@ -12,7 +12,6 @@ using Lumengard.Game.Rules.Targeting.Vetoes;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Rules.Units;
 
 [Collection("Game")]

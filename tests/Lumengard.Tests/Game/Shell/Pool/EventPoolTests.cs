@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell.Pool;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Shell.Pool;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell.Pool;
 
-
 namespace Lumengard.Tests.Game.Shell.Pool;
 
 [Collection("Game")]

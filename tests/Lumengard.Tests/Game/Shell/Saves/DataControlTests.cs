@@ -4,7 +4,6 @@ using Lumengard.Engine.Storage;
 using Lumengard.Game.Shell.Saves;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Game.Shell.Saves;
 
 [Collection("Game")]

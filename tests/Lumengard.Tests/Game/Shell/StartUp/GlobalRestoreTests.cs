@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Shell.Saves;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Saves;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 [Collection("Game")]

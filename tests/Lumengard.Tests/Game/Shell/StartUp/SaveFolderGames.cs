@@ -3,7 +3,6 @@ using Lumengard.Engine.Storage;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 /// <summary>Starts of the game, one after another, on one data folder: what one start saves, the next one reads.</summary>

@@ -8,7 +8,6 @@ using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Saves;
 using Lumengard.Tests.Engine.UI.Controls;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 [Collection("Game")]
@@ -67,7 +66,7 @@ public sealed class StartUpSequenceTests : IDisposable
         var game = games.Start(control =>
         {
             TestContent.Fill(control);
-            control.tessaryKoreanMode = korean;
+            control.koreanEditionMode = korean;
             control.firstRun = true;
         });
 
@@ -84,7 +83,7 @@ public sealed class StartUpSequenceTests : IDisposable
         var game = games.Start(control =>
         {
             TestContent.Fill(control);
-            control.tessaryKoreanMode = true;
+            control.koreanEditionMode = true;
         });
 
         Assert.Equal("Chinese", game.Terms.CurrentLanguage);

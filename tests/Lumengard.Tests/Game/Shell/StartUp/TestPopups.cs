@@ -4,7 +4,6 @@ using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 using Lumengard.Game.Shell;
 
-
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 /// <summary>Notification templates shaped as the content's: a picture, a title two levels inside its holder, a body and a close button.</summary>

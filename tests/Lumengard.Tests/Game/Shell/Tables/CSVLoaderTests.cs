@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Tests.Game.Shell.Tables;
 
 [Collection("Game")]

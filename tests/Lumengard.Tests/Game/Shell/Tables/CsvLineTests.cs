@@ -1,6 +1,5 @@
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Tests.Game.Shell.Tables;
 
 public class CsvLineTests

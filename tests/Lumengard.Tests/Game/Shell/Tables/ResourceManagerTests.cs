@@ -6,7 +6,6 @@ using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Shell.Tables;
 using Lumengard.Tests.TestSupport;
 
-
 namespace Lumengard.Tests.Game.Shell.Tables;
 
 [Collection("Game")]

@@ -3,7 +3,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell.Tables;
 
-
 namespace Lumengard.Tests.Game.Shell.Tables;
 
 /// <summary>The tables under content/csv load cleanly and hold what the lookups and the map generation ask for.</summary>

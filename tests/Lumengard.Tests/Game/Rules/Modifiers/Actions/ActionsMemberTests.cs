@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Modifiers.Actions;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Actions;
 
 [Collection("Game")]

@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Modifiers.Costs;
 using Lumengard.Game.Triggers;
 using Lumengard.Game.Triggers.Companions;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Costs;
 
 /// <summary>The fast-casting discount with its trigger, through cards played and turns started.</summary>

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>The members that add to a hit or take from it.</summary>

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>The members that wear down as they act: the soft barrier by its charges, the artifact armour by its cooldown.</summary>

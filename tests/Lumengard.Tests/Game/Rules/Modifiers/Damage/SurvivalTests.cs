@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>The members that leave a unit alive at 1 HP.</summary>

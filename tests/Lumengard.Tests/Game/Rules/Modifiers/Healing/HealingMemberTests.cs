@@ -1,7 +1,6 @@
 using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules.Modifiers.Healing;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Healing;
 
 [Collection("Game")]

@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules.Modifiers.Moves;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Moves;
 
 [Collection("Game")]

@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that count the cards and units on the board.</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules.Modifiers.Power;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that look at the straight neighbours of a unit.</summary>

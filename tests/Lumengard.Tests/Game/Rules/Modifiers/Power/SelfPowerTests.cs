@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Modifiers.HP;
 using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
 
-
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that strengthen only their own unit.</summary>
