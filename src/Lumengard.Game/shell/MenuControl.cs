@@ -26,6 +26,9 @@ public partial class MenuControl : Component
     /// <summary>The one controller; set when it is created and never cleared.</summary>
     public static MenuControl? Instance { get; private set; }
 
+    /// <summary>The current game's battle screen while it lives: how the rules reach the battle.</summary>
+    public static BattleMenu? CurrentBattle => Instance?.battleMenu.OrNone();
+
     public bool betaMode;
     public bool testMode;
     public bool koreanEditionMode;

@@ -45,7 +45,7 @@ public class TriggerMultiUnitOnBoard : Trigger
         var card = GetCard().OrNone();
         if (card is null) return false;
         if (card is NewWeapon || (artifactCounts && card is Artifact)) return true;
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         return card is Unit && battle is not null && ReferenceEquals(card.GetZone(), battle.board);
     }
 
@@ -139,7 +139,7 @@ public class TriggerMultiUnitOnBoard : Trigger
     {
         if (Is(TriggerType.CardDiscarded)) OnOwnCard(IsOwnCard(card), card);
         // The owner tested is this card's, not the discarded card's.
-        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.Instance?.battleMenu.OrNone()?.player1.OrNone()))
+        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.CurrentBattle?.player1.OrNone()))
             OnOwnCard(IsOwnCard(card), card);
     }
 
