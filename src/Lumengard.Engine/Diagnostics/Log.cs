@@ -55,7 +55,9 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {
+#pragma warning disable RS0030 // this sink is the one writer to the console
         var writer = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
+#pragma warning restore RS0030
         writer.WriteLine($"[{entry.Level}] {entry.Message}");
     }
 }
