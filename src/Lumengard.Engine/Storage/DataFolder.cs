@@ -1,3 +1,5 @@
+using Lumengard.Engine.Context;
+
 namespace Lumengard.Engine.Storage;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class DataFolder
 
     public const string AppFolderName = "Lumengard";
 
-    static DataFolder? defaultFolder;
+    static DataFolder? processDefault;
     bool prepared;
 
     public DataFolder(string root) => Root = Path.GetFullPath(root);
@@ -20,13 +22,26 @@ public sealed class DataFolder
     public string Root { get; }
 
     /// <summary>
-    /// The game's folder. Unless the executable sets it first (from its <c>--data-dir</c> option), it comes from the
-    /// environment and the platform.
+    /// The current game's folder. Unless the executable sets it first (from its <c>--data-dir</c> option), it is
+    /// <see cref="ProcessDefault"/>.
     /// </summary>
     public static DataFolder Default
     {
-        get => defaultFolder ??= FromEnvironment();
-        set => defaultFolder = value;
+        get => GameContext.Current.dataFolder ?? ProcessDefault;
+        set => GameContext.Current.dataFolder = value;
+    }
+
+    /// <summary>The folder of every game of this process that names none: from the environment and the platform unless set.</summary>
+    public static DataFolder ProcessDefault
+    {
+        get
+        {
+            var folder = Volatile.Read(ref processDefault);
+            if (folder is not null) return folder;
+            Interlocked.CompareExchange(ref processDefault, FromEnvironment(), null);
+            return processDefault!;
+        }
+        set => Volatile.Write(ref processDefault, value);
     }
 
     /// <summary>The folder this process should use, given the value of <c>--data-dir</c> (or null when absent).</summary>
