@@ -55,7 +55,7 @@ public class FrameLoopTests
     sealed class Closer : Component
     {
         public int closeAtFrame;
-        public IWindow? window;
+        public HeadlessWindow? window;
         protected internal override void OnUpdate()
         {
             if (Scene!.FrameCount == closeAtFrame) window!.Close();
