@@ -416,6 +416,25 @@ public class UnitPlayTests
         Assert.Equal(allowed, soldier.CanTarget(game.Tile(tile)));
     }
 
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(9, false)]
+    [InlineData(10, false)]
+    [InlineData(2, true)]
+    public void A_large_hero_does_not_act_on_any_tile_of_its_own_block(int tile, bool allowed)
+    {
+        var game = TestGame.Create();
+        var template = TestCards.LargeHero("Giant");
+        var ward = template.Owner.AddComponent<RecordingAbility>();
+        ward.targetValidator = Accepting(2, 5, 6, 9, 10);
+        template.activatedAbility = ward;
+        var giant = game.Place(game.Player1, template, tile: 5);
+        giant.remainingActions = 1;
+
+        Assert.Equal(allowed, giant.CanTarget(game.Tile(tile)));
+    }
+
     [Fact]
     public void A_unit_that_can_neither_act_nor_move_targets_nothing()
     {
