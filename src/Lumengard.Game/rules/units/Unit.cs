@@ -472,7 +472,10 @@ public partial class Unit : Card
 
     // ---------------------------------------------------------------- reset
 
-    /// <summary>Resets the numbers from the template; without <paramref name="keepEffects"/> every effect goes 4 play-speed units later.</summary>
+    /// <summary>
+    /// Resets the numbers from the template; without <paramref name="keepEffects"/> the effects it carries now go
+    /// 4 play-speed units later.
+    /// </summary>
     public virtual void InitializeUnit(bool keepEffects)
     {
         if (cardTemplate is Unit template)
@@ -489,10 +492,11 @@ public partial class Unit : Card
         remainingActions = GetInitialActions();
         if (keepEffects || Scene is null) return;
         float delay = (Battle?.GetPlaySpeed() ?? 0) * 4;
-        // Clears whatever the unit carries when the timer runs, including effects gained in the meantime.
+        // Only what it carries now: a minion summoned again meanwhile keeps its new sickness and effects.
+        var carried = currentEffects.ToArray();
         Invoke(delay, () =>
         {
-            foreach (var effect in currentEffects.ToArray()) RemoveEffect(this, null, effect);
+            foreach (var effect in carried) RemoveEffect(this, null, effect);
         });
     }
 }
