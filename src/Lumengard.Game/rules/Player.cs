@@ -41,7 +41,7 @@ public class Player : Component
     public List<VisibleCard> ghostCards = new();
     public List<VisibleCard> intentSystemNextHandVisibleCards = new();
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     // ---------------------------------------------------------------- zones
 

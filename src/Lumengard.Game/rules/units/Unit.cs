@@ -47,7 +47,7 @@ public partial class Unit : Card
     /// <summary>Where <see cref="GetTile"/> last found the unit; kept after it leaves the board.</summary>
     public Tile? lastTile;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
     static HeroMenu? Hub => MenuControl.Instance?.heroMenu.OrNone();
 
     /// <summary>The battle while one is running: the modifier families count only then.</summary>

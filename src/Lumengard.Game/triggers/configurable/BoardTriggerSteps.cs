@@ -21,7 +21,7 @@ internal static class BoardTriggerSteps
         var live = card.OrNone();
         if (live is null) return false;
         if (live is NewWeapon || (artifactCounts && live is Artifact)) return true;
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         return live is Unit && battle is not null && ReferenceEquals(live.GetZone(), battle.board);
     }
 
@@ -46,7 +46,7 @@ internal static class BoardTriggerSteps
             step();
             return;
         }
-        var battle = MenuControl.Instance?.battleMenu.OrNone()
+        var battle = MenuControl.CurrentBattle
             ?? throw new InvalidOperationException($"{trigger.GetType().Name} on '{trigger.Owner.Path}': no battle screen");
         battle.AddTriggeredAbility(trigger.GetCard(), trigger.GetEffect(), step, false, 0f);
     }

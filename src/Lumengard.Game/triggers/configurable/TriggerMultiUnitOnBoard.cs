@@ -132,7 +132,7 @@ public class TriggerMultiUnitOnBoard : Trigger
     {
         if (Is(TriggerType.CardDiscarded)) OnOwnCard(IsOwnCard(card), card);
         // The owner tested is this card's, not the discarded card's.
-        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.Instance?.battleMenu.OrNone()?.player1.OrNone()))
+        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.CurrentBattle?.player1.OrNone()))
             OnOwnCard(IsOwnCard(card), card);
     }
 
