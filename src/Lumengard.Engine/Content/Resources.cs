@@ -1,4 +1,5 @@
 using Lumengard.Engine.Audio;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 
@@ -37,18 +38,19 @@ public sealed class Resources
         converters.Add(new Audio.SoundAssetConverter());
     }
 
-    /// <summary>The game's resources, in <see cref="ContentPaths.Root"/> on first use; tests may replace it.</summary>
+    /// <summary>
+    /// The current game's resources: unless a game sets its own, the content folder at <see cref="ContentPaths.Root"/>,
+    /// loaded once for the whole process and shared by every game.
+    /// </summary>
     public static Resources Default
     {
         get
         {
-            lock (sharedGate)
-            {
-                if (shared is not null) return shared;
-                return shared = new Resources(ContentPaths.Root);
-            }
+            if (GameContext.Current.resources is { } own) return own;
+            if (Volatile.Read(ref shared) is { } loaded) return loaded;
+            lock (sharedGate) return shared ??= new Resources(ContentPaths.Root);
         }
-        set { lock (sharedGate) shared = value; }
+        set => GameContext.Current.resources = value;
     }
 
     public string Root { get; }

@@ -230,7 +230,7 @@ internal sealed class StructureBuilder
         if (id is not null) file.BrokenIds.Add(id);
     }
 
-    YamlSequenceNode? List(YamlNode node, string key) =>
+    static YamlSequenceNode? List(YamlNode node, string key) =>
         YamlNodes.IsNull(node) ? null
         : node as YamlSequenceNode ?? throw new ContentValueError(node, key, $"expected a list, found {YamlNodes.Describe(node)}");
 

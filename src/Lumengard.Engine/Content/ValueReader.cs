@@ -241,7 +241,7 @@ internal sealed class ValueReader
 
     // ---------------------------------------------------------------- collections and plain data
 
-    YamlSequenceNode Sequence(YamlNode node, string path) =>
+    static YamlSequenceNode Sequence(YamlNode node, string path) =>
         node as YamlSequenceNode ?? throw Error(node, path, $"expected a list, found {YamlNodes.Describe(node)}");
 
     Array ReadArray(YamlNode node, Type elementType, string path)

@@ -15,7 +15,7 @@ public class Ability : Component
     public TargetValidator? targetValidator;
 
     public virtual float PerformAnimationTime(Card? sourceCard) =>
-        MenuControl.Instance?.battleMenu.OrNone()?.GetPlaySpeed() ?? 0;
+        MenuControl.CurrentBattle?.GetPlaySpeed() ?? 0;
 
     public virtual void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) { }
 
@@ -25,7 +25,7 @@ public class Ability : Component
         if (!TargetingVetoes.AbilityMayTarget(card, tile)) return false;
         if (targetValidator is null) return false;
 
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
 
         Unit? acting;
         if (card is Unit unit) acting = unit;
@@ -90,5 +90,5 @@ public class Ability : Component
 
     /// <summary>The running battle's screen, for kinds that must queue work; failing without one.</summary>
     protected BattleMenu RequiredBattle() =>
-        MenuControl.Instance?.battleMenu.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");
+        MenuControl.CurrentBattle ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");
 }

@@ -19,7 +19,7 @@ public class LinkFinderTests
 
     readonly UiScene ui = new(1280, 720);
 
-    Text Label(SceneObject obj, string content = Sentence)
+    static Text Label(SceneObject obj, string content = Sentence)
     {
         var text = obj.AddComponent<Text>();
         text.font = Font;

@@ -46,7 +46,7 @@ public sealed class CSVLoaderTests : IDisposable
         public override bool IsValid => true;
     }
 
-    void PicturesExist(params string[] paths) =>
+    static void PicturesExist(params string[] paths) =>
         ResourceManager.ResourceLoader = (path, type) =>
             type == typeof(Texture) && paths.Contains(path) ? new TestPicture(path) : null;
 
