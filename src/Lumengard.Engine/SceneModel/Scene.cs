@@ -1,3 +1,4 @@
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Tweens;
 
@@ -15,8 +16,8 @@ public sealed class Scene
     int loadDepth;
     readonly List<Component> pendingCreate = new();
 
-    /// <summary>The scene the program (or the current test) runs; services created on first use join it.</summary>
-    public static Scene? Active { get; set; }
+    /// <summary>The scene the current game runs; services created on first use join it.</summary>
+    public static Scene? Active { get => GameContext.Current.scene; set => GameContext.Current.scene = value; }
 
     public Scene()
     {

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Game.Shell.Pool;
@@ -13,8 +14,6 @@ public sealed class EventPool : Component
 {
     public const string ObjectName = "EventPool";
 
-    static EventPool? instance;
-
     Dictionary<string, ConcreteEvent> events0Arg = NewMap();
     Dictionary<string, ConcreteEvent> events1Arg = NewMap();
     Dictionary<string, ConcreteEvent> events2Arg = NewMap();
@@ -25,19 +24,20 @@ public sealed class EventPool : Component
     {
         get
         {
-            if (instance.OrNone() is { } live) return live;
+            var members = GameMembers.Current;
+            if (members.eventPool.OrNone() is { } live) return live;
             var pool = SceneSingleton.FindOrCreate<EventPool>(ObjectName);
             pool.ClearMaps();
-            instance = pool;
+            members.eventPool = pool;
             return pool;
         }
     }
 
     /// <summary>True once the bus exists (and its object has not been destroyed).</summary>
-    public static bool IsCreated => instance.OrNone() is not null;
+    public static bool IsCreated => GameMembers.Current.eventPool.OrNone() is not null;
 
     /// <summary>Forgets the bus, so a test starts from "never created". The game never calls it.</summary>
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => GameMembers.Current.eventPool = null;
 
     static Dictionary<string, ConcreteEvent> NewMap() => new(StringComparer.Ordinal);
 
@@ -78,7 +78,7 @@ public sealed class EventPool : Component
 
     static void Unregister(Func<EventPool, Dictionary<string, ConcreteEvent>> mapOf, string eventName, Delegate listener)
     {
-        if (instance.OrNone() is not { } pool || eventName is null || listener is null) return;
+        if (GameMembers.Current.eventPool.OrNone() is not { } pool || eventName is null || listener is null) return;
         if (mapOf(pool).TryGetValue(eventName, out var concrete)) concrete.Remove(listener);
     }
 
