@@ -201,7 +201,7 @@ public sealed class RunRestoreTests : IDisposable
             control.heroMenu!.heroClasses.Add(control.heroMenu.heroClasses[0]);
         });
 
-        Assert.Equal([1, 2, 0], game.Control.progressMenu!.classCompletions);
-        Assert.Equal([0, 3], game.Control.progressMenu.pathCompletions);
+        Assert.Equal([1, 2, 0], game.Control.progressMenu!.statistics.classCompletions);
+        Assert.Equal([0, 3], game.Control.progressMenu.statistics.pathCompletions);
     }
 }
