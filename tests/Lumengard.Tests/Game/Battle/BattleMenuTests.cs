@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class BattleMenuTests
 {
     [Fact]
