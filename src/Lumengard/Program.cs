@@ -111,6 +111,7 @@ public static class Program
         Screen.Current = new Screen(platform.Window, scene);
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
+        ContentCheck.CheckTemplates(Resources.Default);
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
         {
             termStore = new TermStoreAdapter(LoadTerms()),
