@@ -136,7 +136,7 @@ public class HeroMenu : BasicMenu
     {
         var scene = Scene ?? throw new InvalidOperationException("The hero hub is not in a scene.");
         var copy = scene.Instantiate(cardTemplate, Owner);
-        copy.player = MenuControl.Instance?.battleMenu.OrNone()?.player1.OrNone();
+        copy.player = MenuControl.CurrentBattle?.player1.OrNone();
         copy.CardUniqueId = nextCardUniqueId++;
         cardsOwned.Add(copy);
         return copy;

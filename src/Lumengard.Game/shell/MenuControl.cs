@@ -30,6 +30,9 @@ public partial class MenuControl : Component
         private set => GameMembers.Current.controller = value;
     }
 
+    /// <summary>The current game's battle screen while it lives: how the rules reach the battle.</summary>
+    public static BattleMenu? CurrentBattle => Instance?.battleMenu.OrNone();
+
     public bool betaMode;
     public bool testMode;
     public bool koreanEditionMode;

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
@@ -27,7 +26,7 @@ public static class TriggerBroadcast
     /// <summary>Every listener under the battle screen now; empty when there is no battle screen or it is inactive.</summary>
     public static IReadOnlyList<Trigger> Listeners()
     {
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         return battle is null ? Array.Empty<Trigger>() : battle.Owner.GetComponentsInChildren<Trigger>();
     }
 

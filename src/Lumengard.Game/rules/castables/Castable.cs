@@ -18,7 +18,7 @@ public class Castable : Card
     /// <summary>Playable only while the owner's hero wears a weapon.</summary>
     public bool hasToWearWeapon;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>Whether the card may be played on the tile; the cost is the caller's question.</summary>
     public override bool CanTarget(Tile? tile)

@@ -70,6 +70,17 @@ public class CardChoiceMenuTests
         Assert.Equal(!acts, dialog.IsChoosing);
     }
 
+    [Theory]
+    [InlineData(3, 3, new[] { 0, 1, 2 })]
+    [InlineData(2, 3, new int[0])]
+    [InlineData(3, 4, new int[0])]
+    public void Every_card_starts_selected_only_when_both_bounds_equal_the_number_shown(int min, int max, int[] selected)
+    {
+        var (dialog, _) = Open(combined: false, min: min, max: max);
+
+        Assert.Equal(selected, dialog.selectedVisibleCardInts);
+    }
+
     [Fact]
     public void A_new_request_starts_with_no_selection_and_the_blue_highlight()
     {

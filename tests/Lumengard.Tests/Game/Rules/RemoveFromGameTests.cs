@@ -39,6 +39,25 @@ public class RemoveFromGameTests
     }
 
     [Fact]
+    public void A_used_potions_copy_is_gone_with_the_battle_and_hears_no_later_one()
+    {
+        var game = TestGame.Create();
+        var owned = Own(game, TestCards.Potion("HealingPotion", heals: true), 41);
+        game.Hub.artifactsEquipped.Add(owned);
+        var copy = game.Copy(game.Player1, owned);
+        var heard = game.Listen(parent: copy.Owner);
+        copy.RemoveFromGame(false);
+
+        game.Player1.ResetBattle();
+        game.PlayerAI.ResetBattle();
+        heard.lines.Clear();
+        game.Player1.ChangeMana(1);
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Empty(heard.lines);
+    }
+
+    [Fact]
     public void A_card_consumed_on_the_users_side_leaves_the_run_for_good()
     {
         var game = TestGame.Create();
