@@ -92,6 +92,29 @@ public sealed class DataFolder
     }
 
     /// <summary>
+    /// Why the folder cannot be used, in a few words ("'/x' is a file, not a folder"), or null once it exists (it is
+    /// created when missing). A folder that exists but cannot be written is usable: its writes fail one by one and
+    /// are logged.
+    /// </summary>
+    public string? Prepare()
+    {
+        if (File.Exists(Root)) return $"'{Root}' is a file, not a folder";
+        try
+        {
+            EnsureCreated();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var above = Path.GetDirectoryName(Root);
+            for (; above is not null && !Directory.Exists(above); above = Path.GetDirectoryName(above))
+                if (File.Exists(above)) return $"the folder '{Root}' cannot be made: '{above}' is a file";
+            var reason = e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
+            return $"the folder '{Root}' cannot be made in '{above}' ({reason})";
+        }
+    }
+
+    /// <summary>
     /// The full path of <paramref name="name"/> inside the folder. Either separator works and leading separators are
     /// ignored, so "/SaveData.txt" and "logs\x.log" both stay inside.
     /// </summary>

@@ -5,7 +5,6 @@ using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public sealed class GlobalRestoreTests : IDisposable
 {
     readonly SaveFolderGames games = new();

@@ -10,7 +10,6 @@ using Lumengard.Tests.Engine.UI.Controls;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public sealed class StartUpSequenceTests : IDisposable
 {
     readonly SaveFolderGames games = new();
