@@ -39,13 +39,23 @@ public static class Program
             output.WriteLine(LaunchOptions.Usage);
             return ExitOk;
         }
+        DataFolder.Default = DataFolder.FromEnvironment(options.DataDir);
+        if (DataFolder.Default.Prepare() is { } folderProblem)
+        {
+            errors.WriteLine($"Lumengard cannot keep its saves in {DataFolderSource(options)}: {folderProblem}.");
+            return options.DataDir is null ? ExitFailure : ExitUsage;
+        }
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Prepare(shot) is { } shotProblem)
+        {
+            errors.WriteLine($"Lumengard cannot write the screenshot: {shotProblem}.");
+            return ExitUsage;
+        }
         if (!options.Headless && !hasDisplay)
         {
             errors.WriteLine(DisplayCheck.MissingDisplayMessage);
             return ExitFailure;
         }
 
-        DataFolder.Default = DataFolder.FromEnvironment(options.DataDir);
         using var logFile = FileLogSink.TryOpen(DataFolder.Default);
         if (logFile is not null) Log.AddSink(logFile);
         try { return RunGame(options, output, errors); }
@@ -55,6 +65,11 @@ public static class Program
             if (logFile is not null) Log.RemoveSink(logFile);
         }
     }
+
+    static string DataFolderSource(LaunchOptions options) =>
+        options.DataDir is not null ? "the folder of --data-dir"
+        : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)) ? $"the folder of {DataFolder.EnvironmentVariable}"
+        : "its data folder";
 
     static int RunGame(LaunchOptions options, TextWriter output, TextWriter errors)
     {
@@ -76,12 +91,11 @@ public static class Program
             try { script = InputScript.Load(scriptPath); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
             {
-                errors.WriteLine($"Lumengard cannot play the input script: {e.Message}");
+                errors.WriteLine($"Lumengard cannot play the input script: {ScriptProblem(scriptPath, e)}");
                 return ExitFailure;
             }
         }
 
-        if (options.ScreenshotPath is { } shot && File.Exists(shot)) File.Delete(shot);
         using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         UseForInterface(font, platform);
         // Every picture goes back to the backend before its window closes, whichever way the run ends.
@@ -97,6 +111,7 @@ public static class Program
         Screen.Current = new Screen(platform.Window, scene);
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
+        ContentCheck.CheckTemplates(Resources.Default);
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
         {
             termStore = new TermStoreAdapter(LoadTerms()),
@@ -124,6 +139,12 @@ public static class Program
         }
         return ExitOk;
     }
+
+    static string ScriptProblem(string path, Exception e) =>
+        Directory.Exists(path) ? $"'{path}' is a folder, not a file."
+        : e is FileNotFoundException or DirectoryNotFoundException ? $"there is no file '{path}'."
+        : e is UnauthorizedAccessException ? $"'{path}' cannot be read (permission denied)."
+        : e.Message;
 
     static TermStore LoadTerms()
     {

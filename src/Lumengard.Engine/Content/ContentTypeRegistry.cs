@@ -38,7 +38,7 @@ public sealed class ContentTypeRegistry
 
     static bool IsOwnName(string? name) => name is not null && name.StartsWith(AssemblyPrefix, StringComparison.Ordinal);
 
-    static IEnumerable<Assembly> OwnAssemblies()
+    static SortedDictionary<string, Assembly>.ValueCollection OwnAssemblies()
     {
         // Assemblies load on first use, so the game's may not be loaded yet when content is first read.
         // Assemblies made at run time are left to explicit registration.

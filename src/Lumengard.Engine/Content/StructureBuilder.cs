@@ -134,7 +134,7 @@ internal sealed class StructureBuilder
         if (enabled == false) component.Enabled = false;
         resources.RecordOrigin(component, file, id);
         if (id is not null) AddId(id, component, map);
-        file.Pending.Add(new PendingFields(component, type, FieldEntries(entries, ComponentKeys)));
+        file.Pending.Add(new PendingFields(component, type, FieldEntries(entries, ComponentKeys), map));
     }
 
     // ---------------------------------------------------------------- assets
@@ -167,7 +167,7 @@ internal sealed class StructureBuilder
         asset.ResourcePath = file.Path;
         file.Asset = asset;
         resources.RecordOrigin(asset, file, null);
-        file.Pending.Add(new PendingFields(asset, type, FieldEntries(entries.Where(e => e.Key is not ("object" or "components" or "children")).ToList(), AssetKeys)));
+        file.Pending.Add(new PendingFields(asset, type, FieldEntries(entries.Where(e => e.Key is not ("object" or "components" or "children")).ToList(), AssetKeys), map));
     }
 
     // ---------------------------------------------------------------- helpers
@@ -230,7 +230,7 @@ internal sealed class StructureBuilder
         if (id is not null) file.BrokenIds.Add(id);
     }
 
-    YamlSequenceNode? List(YamlNode node, string key) =>
+    static YamlSequenceNode? List(YamlNode node, string key) =>
         YamlNodes.IsNull(node) ? null
         : node as YamlSequenceNode ?? throw new ContentValueError(node, key, $"expected a list, found {YamlNodes.Describe(node)}");
 

@@ -246,7 +246,7 @@ public sealed class TemplateWriter
             throw new ContentException($"{value} is neither part of this template nor loaded content");
         }
 
-        YamlNode EnumValue(Enum value)
+        static YamlNode EnumValue(Enum value)
         {
             var type = value.GetType();
             bool flags = type.IsDefined(typeof(FlagsAttribute), inherit: false);

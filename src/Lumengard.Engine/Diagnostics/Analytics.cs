@@ -1,3 +1,4 @@
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Storage;
 
 namespace Lumengard.Engine.Diagnostics;
@@ -5,13 +6,11 @@ namespace Lumengard.Engine.Diagnostics;
 /// <summary>The game's analytics sink: events go to <see cref="Sink"/>, by default a log in the default data folder.</summary>
 public static class Analytics
 {
-    static AnalyticsLog? sink;
-
     /// <summary>The log behind the facade; tests set their own to read the events sent.</summary>
     public static AnalyticsLog Sink
     {
-        get => sink ??= new AnalyticsLog(DataFolder.Default);
-        set => sink = value;
+        get => GameContext.Current.analytics ??= new AnalyticsLog(DataFolder.Default);
+        set => GameContext.Current.analytics = value;
     }
 
     public static void LogEvent(string name) => Sink.LogEvent(name);

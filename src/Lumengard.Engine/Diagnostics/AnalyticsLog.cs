@@ -30,8 +30,10 @@ public sealed class AnalyticsLog
         events.Add(name);
         if (folder is null) return;
         // One event per line, whatever the name holds.
+#pragma warning disable RS0030 // an analytics line is stamped with when it happened in the world, not in the game
         var line = string.Create(CultureInfo.InvariantCulture,
             $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ}\t{name.Replace('\r', ' ').Replace('\n', ' ')}\n");
+#pragma warning restore RS0030
         try
         {
             folder.EnsureCreated();

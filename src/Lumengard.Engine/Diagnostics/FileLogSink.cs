@@ -58,7 +58,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(in LogEntry entry)
     {
+#pragma warning disable RS0030 // a log line carries the wall-clock time beside the scene time
         var line = FormatLine(entry, DateTime.Now);
+#pragma warning restore RS0030
         lock (gate)
         {
             if (writer is null) return;
@@ -66,7 +68,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
             catch (IOException e)
             {
                 // Logging the failure through Log would come back here; the console is the last resort.
+#pragma warning disable RS0030
                 Console.Error.WriteLine($"Log file '{Path}' stopped: {e.Message}");
+#pragma warning restore RS0030
                 CloseWriter();
             }
         }
@@ -82,6 +86,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var closing = writer;
         writer = null;
         try { closing?.Dispose(); }
-        catch (IOException e) { Console.Error.WriteLine($"Log file '{Path}' did not close cleanly: {e.Message}"); }
+        catch (IOException e)
+        {
+#pragma warning disable RS0030 // the same last resort as above
+            Console.Error.WriteLine($"Log file '{Path}' did not close cleanly: {e.Message}");
+#pragma warning restore RS0030
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Lumengard.Engine.Context;
+
 namespace Lumengard.Engine.Diagnostics;
 
 public enum LogLevel { Debug, Info, Warning, Error }
@@ -10,27 +12,24 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The debug log. Game code logs and plays on; sinks decide where lines go (console, file, test capture).
+/// The debug log. Game code logs and plays on; sinks decide where lines go (console, file, test capture). Each game
+/// context has its own sinks, level and clock, so a capture hears only its own game.
 /// </summary>
 public static class Log
 {
-    static readonly List<ILogSink> sinks = new() { new ConsoleLogSink() };
-    static readonly object gate = new();
+    static LogState State => GameContext.Current.log;
 
     /// <summary>Lines below this level are dropped before reaching any sink.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    public static LogLevel MinimumLevel { get => State.MinimumLevel; set => State.MinimumLevel = value; }
 
     /// <summary>Supplies the time stamp of each line (the scene clock once one runs).</summary>
-    public static Func<double> TimeSource { get; set; } = () => 0;
+    public static Func<double> TimeSource { get => State.TimeSource; set => State.TimeSource = value; }
 
-    public static void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
-    public static void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+    public static void AddSink(ILogSink sink) => State.Add(sink);
+    public static void RemoveSink(ILogSink sink) => State.Remove(sink);
 
     /// <summary>Replaces every sink, e.g. to silence the console in tests.</summary>
-    public static void SetSinks(params ILogSink[] newSinks)
-    {
-        lock (gate) { sinks.Clear(); sinks.AddRange(newSinks); }
-    }
+    public static void SetSinks(params ILogSink[] newSinks) => State.Set(newSinks);
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -40,20 +39,14 @@ public static class Log
     public static void Exception(Exception exception, string context) =>
         Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
 
-    public static void Write(LogLevel level, string message)
-    {
-        if (level < MinimumLevel) return;
-        var entry = new LogEntry(level, message, TimeSource());
-        ILogSink[] current;
-        lock (gate) current = sinks.ToArray();
-        foreach (var sink in current) sink.Write(entry);
-    }
+    public static void Write(LogLevel level, string message) => State.Write(level, message);
 
-    /// <summary>Records every line that passes <see cref="MinimumLevel"/> until disposed.</summary>
+    /// <summary>Records every line of this game that passes <see cref="MinimumLevel"/> until disposed.</summary>
     public static LogCapture Capture()
     {
-        var capture = new LogCapture();
-        AddSink(capture);
+        var state = State;
+        var capture = new LogCapture(state);
+        state.Add(capture);
         return capture;
     }
 }
@@ -62,7 +55,9 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {
+#pragma warning disable RS0030 // this sink is the one writer to the console
         var writer = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
+#pragma warning restore RS0030
         writer.WriteLine($"[{entry.Level}] {entry.Message}");
     }
 }
@@ -70,11 +65,14 @@ public sealed class ConsoleLogSink : ILogSink
 public sealed class LogCapture : ILogSink, IDisposable
 {
     readonly List<LogEntry> entries = new();
+    readonly LogState owner;
+
+    internal LogCapture(LogState owner) => this.owner = owner;
 
     public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
     public IEnumerable<string> Errors => Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
     public IEnumerable<string> Messages => Entries.Select(e => e.Message);
 
     public void Write(in LogEntry entry) { lock (entries) entries.Add(entry); }
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose() => owner.Remove(this);
 }

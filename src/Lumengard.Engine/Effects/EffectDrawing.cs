@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 
@@ -15,7 +16,7 @@ public static class EffectDrawing
     /// World point to screen pixels for everything outside canvases: the program points it at the camera. Unset, world
     /// units are screen pixels (x right, y down).
     /// </summary>
-    public static Func<Vector3, Vector2>? WorldToScreen { get; set; }
+    public static Func<Vector3, Vector2>? WorldToScreen { get => GameContext.Current.worldToScreen; set => GameContext.Current.worldToScreen = value; }
 
     /// <summary>The outermost canvas above <paramref name="obj"/> (the one that sets the scale), or null.</summary>
     public static Canvas? RootCanvas(SceneObject obj)

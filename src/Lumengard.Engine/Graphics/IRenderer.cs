@@ -5,7 +5,7 @@ namespace Lumengard.Engine.Graphics;
 /// <summary>
 /// Immediate-mode 2D drawing in screen pixels (origin top left, y down, rotations in degrees clockwise).
 /// Shapes and quads with a rotation are placed like this: <c>destination.X/Y</c> is where the
-/// <paramref name="origin"/> point of the shape (measured from its top-left corner) lands, and the shape
+/// <c>origin</c> point of the shape (measured from its top-left corner) lands, and the shape
 /// turns about that point. With the default origin (0, 0) and no rotation a rectangle is just drawn at X/Y.
 /// </summary>
 public interface IRenderer

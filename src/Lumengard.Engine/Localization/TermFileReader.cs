@@ -11,32 +11,35 @@ namespace Lumengard.Engine.Localization;
 /// </summary>
 public static class TermFileReader
 {
-    public static void Read(string path, Action<string, string> addTerm)
+    /// <summary>Reads the file; false when it could not be read whole (each mistake is logged).</summary>
+    public static bool Read(string path, Action<string, string> addTerm)
     {
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Localization file {path}: cannot read: {e.Message}");
-            return;
+            return false;
         }
-        Parse(text, path, addTerm);
+        return Parse(text, path, addTerm);
     }
 
-    public static void Parse(string yaml, string fileName, Action<string, string> addTerm)
+    /// <summary>Reads the text; false when it had mistakes (each is logged), true when every term was taken.</summary>
+    public static bool Parse(string yaml, string fileName, Action<string, string> addTerm)
     {
         var parser = new Parser(new StringReader(yaml));
         var seen = new Dictionary<string, long>(StringComparer.Ordinal);
+        bool clean = true;
         try
         {
             parser.Consume<StreamStart>();
-            if (parser.TryConsume<StreamEnd>(out _)) return;
+            if (parser.TryConsume<StreamEnd>(out _)) return true;
             parser.Consume<DocumentStart>();
             if (parser.TryConsume<Scalar>(out var lone))
             {
-                if (lone.Value.Length > 0)
-                    Log.Error($"Localization file {fileName}, line {lone.Start.Line}: expected a map of key: text.");
-                return;
+                if (lone.Value.Length == 0) return true;
+                Log.Error($"Localization file {fileName}, line {lone.Start.Line}: expected a map of key: text.");
+                return false;
             }
             parser.Consume<MappingStart>();
             while (!parser.TryConsume<MappingEnd>(out _))
@@ -44,8 +47,15 @@ public static class TermFileReader
                 var key = parser.Consume<Scalar>();
                 if (parser.Current is not Scalar value)
                 {
+                    clean = false;
+                    if (!SkipValue(parser))
+                    {
+                        // An unclosed '[' or '{' swallows the rest of the file, so nothing after it can be trusted.
+                        Log.Error($"Localization file {fileName}, line {key.Start.Line}: term '{key.Value}' must be a single text"
+                            + " (quote a text that starts with '[' or '{'); the terms after it are not read.");
+                        return false;
+                    }
                     Log.Error($"Localization file {fileName}, line {key.Start.Line}: term '{key.Value}' must be a single text.");
-                    parser.SkipThisAndNestedEvents();
                     continue;
                 }
                 parser.MoveNext();
@@ -58,6 +68,29 @@ public static class TermFileReader
         catch (YamlException e)
         {
             Log.Error($"Localization file {fileName}, line {e.Start.Line}: {e.Message}");
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // The scanner gives up this way on some unfinished input rather than with a YamlException.
+            var line = parser.Current is { } current ? current.Start.Line : 0;
+            Log.Error($"Localization file {fileName}, line {line}: unfinished list, map or quoted text.");
+            return false;
+        }
+        return clean;
+    }
+
+    /// <summary>Moves past a list or map value; false when the rest of the file does not parse.</summary>
+    static bool SkipValue(IParser parser)
+    {
+        try
+        {
+            parser.SkipThisAndNestedEvents();
+            return true;
+        }
+        catch (Exception e) when (e is YamlException or InvalidOperationException)
+        {
+            return false;
         }
     }
 }

@@ -11,6 +11,9 @@ public sealed class TermStore
 {
     public const string FileExtension = ".yaml";
 
+    /// <summary>Where a language whose file is broken takes the terms it lacks.</summary>
+    public const string FallbackLanguage = "en";
+
     // Primary subtags of the right-to-left scripts.
     static readonly HashSet<string> RightToLeftCodes = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -108,16 +111,21 @@ public sealed class TermStore
             ? terms.Keys.Order(StringComparer.Ordinal).ToArray()
             : Array.Empty<string>();
 
-    /// <summary>Reads one language file into <paramref name="languageCode"/> (later texts replace earlier ones).</summary>
-    public void LoadFile(string languageCode, string path)
+    /// <summary>
+    /// Reads one language file into <paramref name="languageCode"/> (later texts replace earlier ones); false when the
+    /// file had mistakes, which are logged.
+    /// </summary>
+    public bool LoadFile(string languageCode, string path)
     {
         AddLanguage(languageCode);
-        TermFileReader.Read(path, (key, text) => SetTerm(languageCode, key, text));
+        return TermFileReader.Read(path, (key, text) => SetTerm(languageCode, key, text));
     }
 
     /// <summary>
     /// Reads every <c>&lt;code&gt;.yaml</c> in <paramref name="folder"/>, in ordinal order of the file names.
-    /// Returns the number of languages read; a missing folder is logged and reads none.
+    /// Returns the number of languages read; a missing folder is logged and reads none. A language whose file had
+    /// mistakes takes the terms it lacks from <see cref="FallbackLanguage"/>, so its player sees English rather
+    /// than blanks.
     /// </summary>
     public int LoadFolder(string folder)
     {
@@ -127,7 +135,23 @@ public sealed class TermStore
             return 0;
         }
         var files = Directory.GetFiles(folder, "*" + FileExtension).Order(StringComparer.Ordinal).ToArray();
-        foreach (var file in files) LoadFile(Path.GetFileNameWithoutExtension(file), file);
+        var broken = new List<string>();
+        foreach (var file in files)
+        {
+            var code = Path.GetFileNameWithoutExtension(file);
+            if (!LoadFile(code, file)) broken.Add(code);
+        }
+        foreach (var code in broken) FillFrom(FallbackLanguage, code);
         return files.Length;
+    }
+
+    void FillFrom(string source, string target)
+    {
+        if (source == target || !languages.TryGetValue(source, out var sourceTerms)) return;
+        var targetTerms = languages[target];
+        int filled = 0;
+        foreach (var key in sourceTerms.Keys.Order(StringComparer.Ordinal))
+            if (targetTerms.TryAdd(key, sourceTerms[key])) filled++;
+        if (filled > 0) Log.Info($"Localization: '{target}' shows {filled} terms in '{source}' because of the mistakes above.");
     }
 }

@@ -34,7 +34,8 @@ public sealed class FrameLoop
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames, or until the window closes when null. When
-    /// <paramref name="screenshotPath"/> is set, the last frame's picture is written there.
+    /// <paramref name="screenshotPath"/> is set, the last frame's picture is written there: the last counted frame,
+    /// or the frame in which something (a script's quit, say) asked the window to close.
     /// </summary>
     public void Run(int? frames, string? screenshotPath = null)
     {
@@ -42,11 +43,13 @@ public sealed class FrameLoop
         {
             if (platform.Window.ShouldClose) break;
             bool last = frames is not null && i == frames - 1;
-            RunFrame(last ? screenshotPath : null);
+            RunFrame(screenshotPath, last);
         }
     }
 
-    public void RunFrame(string? screenshotPath = null)
+    public void RunFrame(string? screenshotPath = null) => RunFrame(screenshotPath, last: true);
+
+    void RunFrame(string? screenshotPath, bool last)
     {
         var window = platform.Window;
         if (scene.TargetFrameRate != appliedFrameRate)
@@ -59,12 +62,13 @@ public sealed class FrameLoop
         float dt = window.FrameTime;
         if (dt <= 0) dt = 1f / Math.Max(1, window.TargetFrameRate);
         scene.Tick(Math.Min(dt, MaxStep));
+        last |= window.ShouldClose;
 
         var renderer = platform.Renderer;
         renderer.BeginFrame();
         renderer.Clear(ClearColor);
         sceneRenderer.Render(scene, renderer);
-        if (screenshotPath is not null) renderer.RequestScreenshot(screenshotPath);
+        if (last && screenshotPath is not null) renderer.RequestScreenshot(screenshotPath);
         renderer.EndFrame();
         FramesRun++;
     }

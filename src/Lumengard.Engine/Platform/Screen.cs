@@ -1,3 +1,4 @@
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
 
@@ -19,7 +20,7 @@ public sealed class Screen
         this.scene = scene;
     }
 
-    public static Screen Current { get; set; } = new(new HeadlessWindow());
+    public static Screen Current { get => GameContext.Current.screen ??= new(new HeadlessWindow()); set => GameContext.Current.screen = value; }
 
     public IWindow Window { get; }
 

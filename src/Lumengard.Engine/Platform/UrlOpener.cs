@@ -82,9 +82,11 @@ public sealed class UrlOpener
     public static ProcessStartInfo StartInfo(Uri uri, HostOs os)
     {
         var address = AddressOf(uri);
+#pragma warning disable RS0030 // the one place that starts the system's opener, with an address checked above
         if (os == HostOs.Windows)
             return new ProcessStartInfo(address) { UseShellExecute = true };
         var info = new ProcessStartInfo(os == HostOs.MacOS ? "open" : "xdg-open") { UseShellExecute = false };
+#pragma warning restore RS0030
         info.ArgumentList.Add(address);
         return info;
     }
@@ -111,7 +113,9 @@ public sealed class UrlOpener
         try
         {
             using var process = Process.Start(info);
+#pragma warning disable RS0030 // a shell-executed start gives no process to wait on
             return process is not null || info.UseShellExecute;
+#pragma warning restore RS0030
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Lumengard.Engine.Context;
 
 namespace Lumengard.Engine.Randomness;
 
 /// <summary>
-/// The game's one global generator. Every draw of the game logic goes here, in a fixed order, so a run seed
-/// reproduces its decisions. Tests that use it run in the non-parallel game collection.
+/// The game's one generator, the current game context's. Every draw of the game logic goes here, in a fixed
+/// order, so a run seed reproduces its decisions.
 /// </summary>
 public static class GameRandom
 {
-    public static RandomGenerator Generator { get; } = new(0);
+    public static RandomGenerator Generator => GameContext.Current.Random;
 
     public static void InitState(int seed) => Generator.InitState(seed);
 

@@ -1,3 +1,4 @@
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Tweens;
 
@@ -15,8 +16,8 @@ public sealed class Scene
     int loadDepth;
     readonly List<Component> pendingCreate = new();
 
-    /// <summary>The scene the program (or the current test) runs; services created on first use join it.</summary>
-    public static Scene? Active { get; set; }
+    /// <summary>The scene the current game runs; services created on first use join it.</summary>
+    public static Scene? Active { get => GameContext.Current.scene; set => GameContext.Current.scene = value; }
 
     public Scene()
     {
@@ -94,7 +95,7 @@ public sealed class Scene
     {
         if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
         obj.SetSceneRecursive(this);
-        StructureVersion.Bump();
+        obj.StructureChanged();
         var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
         foreach (var c in all) QueueCreate(c);
         if (loadDepth == 0) FlushCreates();
@@ -157,9 +158,9 @@ public sealed class Scene
             if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
             c.destroyed = true;
         }
+        obj.Parent?.StructureChanged();
         obj.DetachFromParent();
         MarkTree(obj);
-        StructureVersion.Bump();
     }
 
     static void MarkTree(SceneObject obj)
@@ -177,7 +178,7 @@ public sealed class Scene
         if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
         component.destroyed = true;
         component.Owner.components.Remove(component);
-        StructureVersion.Bump();
+        component.Owner.StructureChanged();
     }
 
     /// <summary>Destroys every root object (the end of the program or of a test).</summary>

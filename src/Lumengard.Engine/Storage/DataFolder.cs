@@ -1,3 +1,5 @@
+using Lumengard.Engine.Context;
+
 namespace Lumengard.Engine.Storage;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class DataFolder
 
     public const string AppFolderName = "Lumengard";
 
-    static DataFolder? defaultFolder;
+    static DataFolder? processDefault;
     bool prepared;
 
     public DataFolder(string root) => Root = Path.GetFullPath(root);
@@ -20,13 +22,26 @@ public sealed class DataFolder
     public string Root { get; }
 
     /// <summary>
-    /// The game's folder. Unless the executable sets it first (from its <c>--data-dir</c> option), it comes from the
-    /// environment and the platform.
+    /// The current game's folder. Unless the executable sets it first (from its <c>--data-dir</c> option), it is
+    /// <see cref="ProcessDefault"/>.
     /// </summary>
     public static DataFolder Default
     {
-        get => defaultFolder ??= FromEnvironment();
-        set => defaultFolder = value;
+        get => GameContext.Current.dataFolder ?? ProcessDefault;
+        set => GameContext.Current.dataFolder = value;
+    }
+
+    /// <summary>The folder of every game of this process that names none: from the environment and the platform unless set.</summary>
+    public static DataFolder ProcessDefault
+    {
+        get
+        {
+            var folder = Volatile.Read(ref processDefault);
+            if (folder is not null) return folder;
+            Interlocked.CompareExchange(ref processDefault, FromEnvironment(), null);
+            return processDefault!;
+        }
+        set => Volatile.Write(ref processDefault, value);
     }
 
     /// <summary>The folder this process should use, given the value of <c>--data-dir</c> (or null when absent).</summary>
@@ -74,6 +89,29 @@ public sealed class DataFolder
         Directory.CreateDirectory(Root);
         AtomicFile.CleanLeftovers(Root);
         prepared = true;
+    }
+
+    /// <summary>
+    /// Why the folder cannot be used, in a few words ("'/x' is a file, not a folder"), or null once it exists (it is
+    /// created when missing). A folder that exists but cannot be written is usable: its writes fail one by one and
+    /// are logged.
+    /// </summary>
+    public string? Prepare()
+    {
+        if (File.Exists(Root)) return $"'{Root}' is a file, not a folder";
+        try
+        {
+            EnsureCreated();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var above = Path.GetDirectoryName(Root);
+            for (; above is not null && !Directory.Exists(above); above = Path.GetDirectoryName(above))
+                if (File.Exists(above)) return $"the folder '{Root}' cannot be made: '{above}' is a file";
+            var reason = e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
+            return $"the folder '{Root}' cannot be made in '{above}' ({reason})";
+        }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Lumengard.Engine.Context;
+
 namespace Lumengard.Engine.Storage;
 
 /// <summary>
@@ -6,13 +8,11 @@ namespace Lumengard.Engine.Storage;
 /// </summary>
 public static class Preferences
 {
-    static PreferenceStore? store;
-
     /// <summary>The store behind the facade; tests and the executable may replace it.</summary>
     public static PreferenceStore Store
     {
-        get => store ??= new PreferenceStore(DataFolder.Default);
-        set => store = value;
+        get => GameContext.Current.preferences ??= new PreferenceStore(DataFolder.Default);
+        set => GameContext.Current.preferences = value;
     }
 
     public static bool HasKey(string key) => Store.HasKey(key);

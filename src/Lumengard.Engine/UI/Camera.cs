@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 
@@ -16,23 +17,21 @@ public sealed class Camera : Component
     public float zoom = 1f;
     public Rect viewportRect = new(0, 0, 1, 1);
 
-    static Camera? main;
-
     /// <summary>The camera the world is drawn through: the first one enabled, unless set.</summary>
     public static Camera? Main
     {
-        get => main is { IsDestroyed: false } ? main : null;
-        set => main = value;
+        get => GameContext.Current.mainCamera is { IsDestroyed: false } main ? main : null;
+        set => GameContext.Current.mainCamera = value;
     }
 
     protected internal override void OnEnable()
     {
-        if (Main is null) main = this;
+        if (Main is null) GameContext.Current.mainCamera = this;
     }
 
     protected internal override void OnDisable()
     {
-        if (ReferenceEquals(main, this)) main = null;
+        if (ReferenceEquals(GameContext.Current.mainCamera, this)) GameContext.Current.mainCamera = null;
     }
 
     /// <summary>The viewport in screen pixels.</summary>

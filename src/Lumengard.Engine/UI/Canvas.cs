@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
@@ -28,7 +29,7 @@ public sealed class Canvas : Component, IRenderable
     public Camera? worldCamera;
 
     /// <summary>Screen size in pixels, kept current by the frame loop (window) or set by tests.</summary>
-    public static Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public static Vector2 ScreenSize { get => GameContext.Current.screenSize; set => GameContext.Current.screenSize = value; }
 
     /// <summary>A nested canvas only changes the drawing order; the outermost one is the root rectangle.</summary>
     public bool IsRoot => Owner.Parent?.GetComponentInParent<Canvas>() is null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
@@ -36,8 +37,6 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController, ILabelDispl
     public int maxSize = 40;
     public TextAutoSize autoSize = TextAutoSize.None;
 
-    static bool missingFontLogged;
-
     // The shown layout, and two measurements kept apart because layout groups ask for both every frame.
     [NotCloned] TextLayout? shown, wrapped, unwrapped;
     [NotCloned] string? readText;
@@ -48,7 +47,7 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController, ILabelDispl
     [NotCloned] List<(FontAtlas Atlas, int Generation)>? required;
 
     /// <summary>The font of texts that name none; the program sets it to the shipped font.</summary>
-    public static FontSource? DefaultFont { get; set; }
+    public static FontSource? DefaultFont { get => GameContext.Current.defaultFont; set => GameContext.Current.defaultFont = value; }
 
     public FontSource? Font => font ?? DefaultFont;
 
@@ -246,8 +245,9 @@ public sealed class Text : Graphic, ILayoutElement, ISizeController, ILabelDispl
 
     void ReportMissingFont()
     {
-        if (missingFontLogged) return;
-        missingFontLogged = true;
+        var context = GameContext.Current;
+        if (context.missingFontLogged) return;
+        context.missingFontLogged = true;
         Log.Warning($"Text '{Owner.Path}' has no font and no default font is set; texts draw nothing.");
     }
 }

@@ -6,6 +6,7 @@ using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Game.Battle;
@@ -21,7 +22,8 @@ public partial class BattleMenu
     /// <summary>
     /// Runs the queue, one entry per play-speed unit; once it is empty, settles the battle (defeat, victory,
     /// minions left at 0 HP) and runs the stored next step, or opens the user's input. With
-    /// <paramref name="oneAtATime"/> only the entry at the head runs, and whatever it starts resumes the queue.
+    /// <paramref name="oneAtATime"/> the runner stops after an entry that opened a card choice, whose answer resumes
+    /// the queue; otherwise it goes on, still one entry at a time.
     /// </summary>
     public void ProcessTriggeredAbilities(bool oneAtATime)
     {
@@ -52,9 +54,12 @@ public partial class BattleMenu
         {
             Log.Exception(e, $"Queued action of '{entry.card.OrNone()?.UniqueID ?? "none"}' (effect '{entry.effect.OrNone()?.UniqueID ?? "none"}')");
         }
-        if (oneAtATime) return;
-        Later(wait, () => ProcessTriggeredAbilities(false));
+        // Nothing but a choice's answer would resume a held queue, so only a choice may hold it.
+        if (oneAtATime && ChoiceIsOpen()) return;
+        Later(wait, () => ProcessTriggeredAbilities(oneAtATime));
     }
+
+    static bool ChoiceIsOpen() => MenuControl.Instance?.cardChoiceMenu.OrNone()?.IsChoosing == true;
 
     void Settle(bool oneAtATime)
     {

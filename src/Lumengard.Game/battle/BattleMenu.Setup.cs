@@ -137,7 +137,7 @@ public partial class BattleMenu
         }
     }
 
-    (Tile? user, Tile? computer) StartTiles(AdventureItemEncounter encounter, BoardMenu map, int ascension)
+    static (Tile? user, Tile? computer) StartTiles(AdventureItemEncounter encounter, BoardMenu map, int ascension)
     {
         if (!encounter.randomStartingPositions)
             return (map.TileAt(encounter.player1StartingPos), map.TileAt(encounter.playerAIStartingPos));

@@ -98,7 +98,14 @@ public partial class BattleMenu : BasicMenu
     public float GetPlaySpeed()
     {
         var control = MenuControl.Instance;
-        float playSpeed = control?.settingsMenu.OrNone()?.playSpeed ?? 1f;
+        var settings = control?.settingsMenu.OrNone();
+        float playSpeed = 1f;
+        if (settings is not null)
+        {
+            // A speed beyond the slider's range would make every battle wait zero or negative.
+            var (min, max) = settings.PlaySpeedRange();
+            playSpeed = Math.Clamp(settings.playSpeed, min, max);
+        }
         float speedScale = control?.speedScale ?? MenuControl.DefaultSpeedScale;
         return (1.4f - playSpeed) * speedScale;
     }

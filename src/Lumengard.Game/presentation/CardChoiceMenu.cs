@@ -66,6 +66,9 @@ public class CardChoiceMenu : BasicMenu
         this.combineButtonsIntoOne = combineButtonsIntoOne;
         highlightColor = HighlightColor.Blue;
         selectedVisibleCardInts.Clear();
+        // Exactly as many cards as must be taken: the choice is made already and only waits for the button.
+        if (cardsToShow.Count > 0 && minSelectedCards == cardsToShow.Count && maxSelectedCards == cardsToShow.Count)
+            for (int i = 0; i < cardsToShow.Count; i++) selectedVisibleCardInts.Add(i);
         if (promptText.OrNone() is { } prompt) prompt.Text = textToShow;
         IsChoosing = true;
         ShowMenu();

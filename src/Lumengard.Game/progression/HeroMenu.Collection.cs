@@ -34,7 +34,7 @@ public partial class HeroMenu
     {
         var scene = Scene ?? throw new InvalidOperationException("The hero hub is not in a scene.");
         var copy = scene.Instantiate(cardTemplate, Owner);
-        copy.player = Control?.battleMenu.OrNone()?.player1.OrNone();
+        copy.player = MenuControl.CurrentBattle?.player1.OrNone();
         copy.CardUniqueId = nextCardUniqueId++;
         return copy;
     }

@@ -10,7 +10,7 @@ public partial class HeroMenu
     public void AddXP(int xpToAdd)
     {
         currentXP += xpToAdd;
-        if (Control?.progressMenu.OrNone() is { } progress) progress.xPEarned += xpToAdd;
+        if (Control?.progressMenu.OrNone() is { } progress) progress.statistics.xPEarned += xpToAdd;
     }
 
     /// <summary>A level-up is due: the run is below its highest level and has the current level's threshold.</summary>

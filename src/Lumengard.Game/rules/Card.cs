@@ -30,7 +30,7 @@ public partial class Card : CollectibleItem
     public int goldWorth;
     public bool temporaryOnly;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     public virtual bool CanTarget(Tile? tile) => false;
     public virtual float PerformAnimationTime() => 0;

@@ -41,7 +41,7 @@ public class Player : Component
     public List<VisibleCard> ghostCards = new();
     public List<VisibleCard> intentSystemNextHandVisibleCards = new();
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     // ---------------------------------------------------------------- zones
 
@@ -230,6 +230,7 @@ public class Player : Component
         var scene = Owner.Scene;
         foreach (var card in allCards.ToArray())
             if (card.IsAlive()) scene?.Destroy(card.Owner);
+        DestroyCopiesLeftUnderHolder(scene);
         allCards.Clear();
         cardsInDeck.Clear();
         cardsInHand.Clear();
@@ -239,6 +240,14 @@ public class Player : Component
         DestroyViews(scene, visibleHandCards);
         DestroyViews(scene, visibleBoardCards);
         DestroyViews(scene, intentSystemNextHandVisibleCards);
+    }
+
+    /// <summary>A used potion's copy has left <see cref="allCards"/>, but would otherwise hear every later battle.</summary>
+    void DestroyCopiesLeftUnderHolder(Scene? scene)
+    {
+        if (scene is null || cardsInGameHolder.OrNone() is not { } holder) return;
+        foreach (var child in holder.Children.ToArray())
+            if (child.GetComponent<Card>() is not null) scene.Destroy(child);
     }
 
     static void DestroyViews(Scene? scene, List<VisibleCard> views)

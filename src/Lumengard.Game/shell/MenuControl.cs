@@ -24,8 +24,15 @@ public partial class MenuControl : Component
     public const float DefaultSpeedScale = 0.87f;
     public const string DefaultGlyphs = "abcdefghijklmnopqrstuvwxyz0123456789";
 
-    /// <summary>The one controller; set when it is created and never cleared.</summary>
-    public static MenuControl? Instance { get; private set; }
+    /// <summary>The current game's controller; set when it is created and never cleared.</summary>
+    public static MenuControl? Instance
+    {
+        get => GameMembers.Current.controller;
+        private set => GameMembers.Current.controller = value;
+    }
+
+    /// <summary>The current game's battle screen while it lives: how the rules reach the battle.</summary>
+    public static BattleMenu? CurrentBattle => Instance?.battleMenu.OrNone();
 
     public bool betaMode;
     public bool testMode;

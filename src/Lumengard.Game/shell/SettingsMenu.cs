@@ -22,6 +22,16 @@ public class SettingsMenu : BasicMenu
     /// <summary>The play-speed slider; at its maximum a few battle waits shorten.</summary>
     public Slider? playSpeedSlider;
 
+    /// <summary>The play-speed range while no slider is authored; both ends keep the battle's time unit positive.</summary>
+    public const float MinPlaySpeed = 0.4f, MaxPlaySpeed = 1.3f;
+
+    /// <summary>The range the play-speed slider offers, or the default range without a slider.</summary>
+    public (float min, float max) PlaySpeedRange()
+    {
+        if (playSpeedSlider.OrNone() is not { } slider) return (MinPlaySpeed, MaxPlaySpeed);
+        return (Math.Min(slider.minValue, slider.maxValue), Math.Max(slider.minValue, slider.maxValue));
+    }
+
     /// <summary>The dropdown's language, or English without a dropdown.</summary>
     public int LanguageValue => languageSetting.OrNone()?.Value ?? 0;
 

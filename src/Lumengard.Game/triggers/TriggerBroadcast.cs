@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
@@ -21,15 +20,13 @@ public static class TriggerBroadcast
     /// </summary>
     public const int MaxNestingDepth = 64;
 
-    static int depth;
-
-    /// <summary>How many announcements are running, outermost included.</summary>
-    public static int Depth => depth;
+    /// <summary>How many announcements of the current game are running, outermost included.</summary>
+    public static int Depth => GameMembers.Current.broadcastDepth;
 
     /// <summary>Every listener under the battle screen now; empty when there is no battle screen or it is inactive.</summary>
     public static IReadOnlyList<Trigger> Listeners()
     {
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         return battle is null ? Array.Empty<Trigger>() : battle.Owner.GetComponentsInChildren<Trigger>();
     }
 
@@ -68,12 +65,13 @@ public static class TriggerBroadcast
 
     static void Run<TArgs>(IReadOnlyList<Trigger> listeners, string hook, TArgs args, Action<Trigger, TArgs> call, Action<TArgs>? beforeErrorLog)
     {
-        if (depth >= MaxNestingDepth)
+        var members = GameMembers.Current;
+        if (members.broadcastDepth >= MaxNestingDepth)
         {
             Log.Error($"TriggerBroadcast: {hook} dropped: announcements nested {MaxNestingDepth} deep (listeners answering each other?)");
             return;
         }
-        depth++;
+        members.broadcastDepth++;
         try
         {
             for (int i = 0; i < listeners.Count; i++)
@@ -92,7 +90,7 @@ public static class TriggerBroadcast
         }
         finally
         {
-            depth--;
+            members.broadcastDepth--;
         }
     }
 

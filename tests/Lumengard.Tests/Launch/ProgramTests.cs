@@ -3,7 +3,7 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Launch;
 
-[Collection("Game")]
+[Collection(SerialCollection.Name)]
 public class ProgramTests
 {
     [Theory]
@@ -55,6 +55,42 @@ public class ProgramTests
 
         Assert.Equal(Program.ExitOk, code);
         Assert.Equal("", errors.ToString());
+    }
+
+    // {file} is a file, {dir} a folder, {missing} a name that is neither; the message is the whole of what is printed.
+    [Theory]
+    [InlineData("--headless --data-dir {file}", Program.ExitUsage,
+        "Lumengard cannot keep its saves in the folder of --data-dir: '{file}' is a file, not a folder.")]
+    [InlineData("--headless --data-dir {file}/saves", Program.ExitUsage,
+        "Lumengard cannot keep its saves in the folder of --data-dir: the folder '{file}/saves' cannot be made: '{file}' is a file.")]
+    [InlineData("--screenshot {dir}", Program.ExitUsage,
+        "Lumengard cannot write the screenshot: '{dir}' is a folder: name a file such as shot.png.")]
+    [InlineData("--screenshot {dir}/shot.jpg", Program.ExitUsage,
+        "Lumengard cannot write the screenshot: '{dir}/shot.jpg' does not end in .png: the picture is written as a PNG.")]
+    [InlineData("--screenshot {file}/shot.png", Program.ExitUsage,
+        "Lumengard cannot write the screenshot: its folder '{file}' cannot be made (")]
+    [InlineData("--headless --frames 1 --script {dir}", Program.ExitFailure,
+        "Lumengard cannot play the input script: '{dir}' is a folder, not a file.")]
+    [InlineData("--headless --frames 1 --script {missing}", Program.ExitFailure,
+        "Lumengard cannot play the input script: there is no file '{missing}'.")]
+    public void A_bad_path_on_the_command_line_is_one_line_naming_it_and_a_failing_exit(string arguments, int exitCode, string message)
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("notes.txt"), dir = folder.File("shots"), missing = folder.File("absent.txt");
+        File.WriteAllText(file, "not a folder");
+        Directory.CreateDirectory(dir);
+        string Fill(string text) => text.Replace("{file}", file).Replace("{dir}", dir).Replace("{missing}", missing);
+        var errors = new StringWriter();
+        try
+        {
+            int code = Program.Run(Fill(arguments).Split(' '), new StringWriter(), errors, hasDisplay: false);
+
+            Assert.Equal(exitCode, code);
+            var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith(Fill(message), line);
+            Assert.True(File.Exists(file), "the file named as a folder is left as it was");
+        }
+        finally { TestEnvironment.Init(); }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 using Lumengard.Engine.Platform;
@@ -162,10 +163,12 @@ public sealed class InputScript
         return result;
     }
 
+    static readonly SearchValues<char> WordBreaks = SearchValues.Create(" \t");
+
     static (string Word, string Remainder) SplitWord(string text)
     {
         text = text.TrimStart();
-        int space = text.IndexOfAny(new[] { ' ', '\t' });
+        int space = text.AsSpan().IndexOfAny(WordBreaks);
         return space < 0 ? (text, "") : (text[..space], text[(space + 1)..].Trim());
     }
 

@@ -283,7 +283,8 @@ public sealed unsafe class RaylibRenderer : IRenderer
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"Writing the screenshot '{path}'");
+            // One line: the run's own closing message says the picture is missing.
+            Log.Error($"Could not write the screenshot '{path}': {e.Message}");
         }
     }
 

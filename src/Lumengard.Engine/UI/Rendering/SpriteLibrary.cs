@@ -1,4 +1,5 @@
 using Lumengard.Engine.Content;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
@@ -26,7 +27,7 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>The library the game loads pictures through; the program sets it once the backend exists.</summary>
-    public static SpriteLibrary? Default { get; set; }
+    public static SpriteLibrary? Default { get => GameContext.Current.sprites; set => GameContext.Current.sprites = value; }
 
     /// <summary>The sprite over the whole picture at <paramref name="path"/>, or none (a malformed path is logged too).</summary>
     public Sprite? Load(string path)

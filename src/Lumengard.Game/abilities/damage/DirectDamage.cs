@@ -43,7 +43,7 @@ public class DirectDamage : Ability
     /// <summary>A hit unit that is no longer on the board (dead, or taken off by a listener) leaves the game.</summary>
     public static void ExhaustIfOffBoard(Unit unit)
     {
-        var board = MenuControl.Instance?.battleMenu.OrNone()?.board;
+        var board = MenuControl.CurrentBattle?.board;
         if (board is not null && !ReferenceEquals(unit.GetZone(), board)) unit.ExhaustThisCard();
     }
 

@@ -19,7 +19,7 @@ public class RemoveThisEffect : Ability
     {
         var effect = GetEffect().OrNone();
         if (effect is null) return;
-        if (onlyRemoveIfAppliedBefore && effect.lastApplyTurnCount == MenuControl.Instance?.battleMenu.OrNone()?.currentTurn) return;
+        if (onlyRemoveIfAppliedBefore && effect.lastApplyTurnCount == MenuControl.CurrentBattle?.currentTurn) return;
         (GetCard().OrNone() as Unit)?.RemoveEffect(sourceCard, this, effect);
     }
 }

@@ -29,7 +29,7 @@ public partial class AIControl : Component
     /// </summary>
     public virtual bool TakeAITurn(Player player) => true;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     static BoardMenu? Board => Battle?.boardMenu.OrNone();
 

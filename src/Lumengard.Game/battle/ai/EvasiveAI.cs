@@ -25,7 +25,7 @@ public class EvasiveAI : AIControl
     }
 
     /// <summary>The hero strikes an enemy in reach that would not strike back.</summary>
-    bool HeroStrikes(Player player, Hero hero)
+    static bool HeroStrikes(Player player, Hero hero)
     {
         if (hero.GetPower(null, null) < 1) return true;
         foreach (var enemy in EnemyUnits(player))

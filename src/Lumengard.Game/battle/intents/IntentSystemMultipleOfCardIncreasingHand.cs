@@ -33,7 +33,7 @@ public class IntentSystemMultipleOfCardIncreasingHand : IntentSystemHand
 
     void Reroll()
     {
-        int round = MenuControl.Instance?.battleMenu.OrNone()?.currentRound ?? 0;
+        int round = MenuControl.CurrentBattle?.currentRound ?? 0;
         int count = additionalAmount + round / ScheduleLength();
         Roll(cardsToPick, count);
         Roll(cardsToPick2, count + 1);

@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
@@ -26,5 +25,5 @@ public class IntentSystemRandomPickedHand : IntentSystemHand
 
     /// <summary>The rolled cards themselves in a battle; the pool itself outside one.</summary>
     public override List<Card> GetHandCards() =>
-        MenuControl.Instance?.battleMenu.OrNone() is { inBattle: true } ? cardsToPick : cards;
+        MenuControl.CurrentBattle is { inBattle: true } ? cardsToPick : cards;
 }

@@ -15,7 +15,7 @@ public class Ability : Component
     public TargetValidator? targetValidator;
 
     public virtual float PerformAnimationTime(Card? sourceCard) =>
-        MenuControl.Instance?.battleMenu.OrNone()?.GetPlaySpeed() ?? 0;
+        MenuControl.CurrentBattle?.GetPlaySpeed() ?? 0;
 
     public virtual void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) { }
 
@@ -25,7 +25,7 @@ public class Ability : Component
         if (!TargetingVetoes.AbilityMayTarget(card, tile)) return false;
         if (targetValidator is null) return false;
 
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
 
         Unit? acting;
         if (card is Unit unit) acting = unit;
@@ -71,7 +71,24 @@ public class Ability : Component
     protected T Required<T>(T? reference, string field) where T : Component =>
         reference.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {field} is not set");
 
+    /// <summary>The target tile of a kind that reads it; without one the performance fails like an unset reference.</summary>
+    protected Tile RequiredTile(Tile? tile) =>
+        tile ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no target tile");
+
+    /// <summary>The unit on the tile a kind acts on; without one the performance fails like an unset reference.</summary>
+    protected Unit RequiredUnitOn(Tile? tile) =>
+        tile?.GetUnit() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no unit on {tile?.Name ?? "no tile"}");
+
+    /// <summary>A card that must be a unit (the attacker, the unit that gains); failing otherwise.</summary>
+    protected Unit RequiredUnit(Card? card, string role) =>
+        card.OrNone() as Unit ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {role} '{card?.UniqueID ?? "none"}' is no unit");
+
+    /// <summary>The hero of the card's side, on the board; failing without one.</summary>
+    protected Hero RequiredHeroOf(Card? card) =>
+        card.OrNone()?.player.OrNone()?.GetHero()
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': '{card?.UniqueID ?? "none"}' has no hero on the board");
+
     /// <summary>The running battle's screen, for kinds that must queue work; failing without one.</summary>
     protected BattleMenu RequiredBattle() =>
-        MenuControl.Instance?.battleMenu.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");
+        MenuControl.CurrentBattle ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");
 }

@@ -26,7 +26,7 @@ public class Tile : Component
 
     protected override void OnCreate()
     {
-        boardMenu ??= MenuControl.Instance?.battleMenu.OrNone()?.boardMenu;
+        boardMenu ??= MenuControl.CurrentBattle?.boardMenu;
     }
 
     public int GetIndex() => boardMenu.OrNone()?.IndexOfTile(this) ?? -1;

@@ -10,5 +10,5 @@ public class WeatherTrap : Card
     /// <summary>What the trap does to its tile when it is sprung.</summary>
     public Ability? TriggerAbility;
 
-    public Tile? GetTile() => MenuControl.Instance?.battleMenu.OrNone()?.boardMenu.OrNone()?.GetTileOfUnit(this);
+    public Tile? GetTile() => MenuControl.CurrentBattle?.boardMenu.OrNone()?.GetTileOfUnit(this);
 }

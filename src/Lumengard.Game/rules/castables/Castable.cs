@@ -18,7 +18,7 @@ public class Castable : Card
     /// <summary>Playable only while the owner's hero wears a weapon.</summary>
     public bool hasToWearWeapon;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>Whether the card may be played on the tile; the cost is the caller's question.</summary>
     public override bool CanTarget(Tile? tile)
@@ -76,14 +76,17 @@ public class Castable : Card
     }
 
     /// <summary>
-    /// Plays the card on several tiles. Unlike the one-tile play it pays only from the hand, and afterwards the
-    /// card goes to the discard pile from wherever it is, an item too, unless it has left the game.
+    /// Plays the card on several tiles. Unlike the one-tile play a card pays only from the hand, and afterwards it
+    /// goes to the discard pile from wherever it is unless it has left the game. An artifact is paid for, rests for
+    /// its cooldown and keeps its item slot exactly as on one tile.
     /// </summary>
     public void TargetTiles(List<Tile> tiles, bool payCost)
     {
         var battle = Battle;
         var owner = player.OrNone();
-        if (owner is not null && payCost && owner.cardsInHand.ContainsRef(this)) owner.PayCostFor(this);
+        var artifact = this as Artifact;
+        if (artifact is not null) artifact.currentCoolDown = artifact.initialCoolDown;
+        if (owner is not null && payCost && (artifact is not null || owner.cardsInHand.ContainsRef(this))) owner.PayCostFor(this);
         // Into limbo; an item's zone still reads as its slot.
         if (battle is not null) PutIntoZone(battle.limbo);
         if (activatedAbility.OrNone() is not { } ability) return;
@@ -99,6 +102,8 @@ public class Castable : Card
         multi.PerformAbility(this, tiles, 0);
 
         if (battle is null || ReferenceEquals(GetZone(), battle.removedFromGame)) return;
+        // A discarded artifact could be drawn as a hand card.
+        if (artifact is not null && ReferenceEquals(GetZone(), battle.artifact)) return;
         PutIntoZone(battle.discard);
     }
 }

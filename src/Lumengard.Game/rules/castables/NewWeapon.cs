@@ -27,7 +27,7 @@ public class NewWeapon : Castable
     public bool exhaustAfterUsage;
     public Ability? equipAbility;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     protected override void OnStart()
     {

@@ -19,7 +19,7 @@ public partial class Card
     public static bool showUpgradeView(Card? card)
     {
         if (!card.IsAlive()) return false;
-        var enemy = MenuControl.Instance?.battleMenu.OrNone()?.playerAI.OrNone();
+        var enemy = MenuControl.CurrentBattle?.playerAI.OrNone();
         if (enemy is not null && ReferenceEquals(card!.player.OrNone(), enemy)) return false;
         return card is not Hero && !card!.IsTreasure() && !card.isPotion();
     }

@@ -12,7 +12,7 @@ namespace Lumengard.Game.Rules.Units;
 // the death is announced while it still stands there, then it goes to the discard pile and is reset.
 public partial class Minion
 {
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>The unit's damage, reflection allowed; then death, or in the reaper run mode the reaper's offer.</summary>
     public override void SufferDamage(Card? sourceCard, Ability? ability, int damageAmount, bool destroy, bool triggerUnitDamage, bool triggerUnitDeath)

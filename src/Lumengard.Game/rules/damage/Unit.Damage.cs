@@ -21,8 +21,6 @@ public partial class Unit
     /// </summary>
     public const int MaxReflectionChain = 16;
 
-    static int reflectionDepth;
-
     static bool UnitsTakeDamage => MenuControl.Instance?.settingsMenu.OrNone()?.unitTakeDamage ?? true;
 
     /// <summary>
@@ -78,20 +76,21 @@ public partial class Unit
         // Without a source (map events, the developer panel) there is no one to send it back to: it lands here.
         var target = source as Unit ?? source?.player.OrNone()?.GetHero();
         if (target is null) return false;
-        if (reflectionDepth >= MaxReflectionChain)
+        var members = GameMembers.Current;
+        if (members.reflectionDepth >= MaxReflectionChain)
         {
             Log.Warning($"Unit '{UniqueID}': a hit from '{source!.UniqueID}' was reflected {MaxReflectionChain} times; it lands instead");
             return false;
         }
         reflection.ConsumeCharges(ability, 1);
-        reflectionDepth++;
+        members.reflectionDepth++;
         try
         {
             target.SufferDamage(sourceCard, ability, amount, false, false, true);
         }
         finally
         {
-            reflectionDepth--;
+            members.reflectionDepth--;
         }
         return true;
     }

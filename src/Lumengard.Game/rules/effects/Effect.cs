@@ -41,7 +41,7 @@ public class Effect : CollectibleItem
     /// </summary>
     public void DoActionWhenApplyWithCardTag(Card? sourceCard, Tile? targetTile, CardTag? cardTag, bool enemyUnits, bool friendlyUnits, int amount)
     {
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         var card = GetCard();
         if (battle is null || card is null) return;
         var side = card.player.OrNone();

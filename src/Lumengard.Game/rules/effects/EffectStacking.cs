@@ -10,7 +10,7 @@ namespace Lumengard.Game.Rules.Effects;
 /// </summary>
 internal static class EffectStacking
 {
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>
     /// Adds <paramref name="charges"/> to <paramref name="stacking"/> when there is one, else copies

@@ -18,7 +18,7 @@ namespace Lumengard.Game.Rules.Modifiers;
 /// </summary>
 internal static class ModifierTerms
 {
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>The card is in the battle's board zone.</summary>
     public static bool OnBoard(Card? card)

@@ -14,7 +14,7 @@ namespace Lumengard.Game.Rules.Targeting;
 /// </summary>
 public static class TargetingVetoes
 {
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>
     /// What a card or unit asks before its own rules: every <see cref="AnyCanTarget"/> in the battle, enabled or not;

@@ -29,7 +29,7 @@ public partial class Hero : Unit
     public Ability? originalActivatedAbility;
     public ActionAnimation? originalActionAnimation;
 
-    static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>The run's hero, and every battle copy of it, goes by the name the user's hero has.</summary>
     public override string GetName()

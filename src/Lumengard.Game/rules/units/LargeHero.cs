@@ -33,7 +33,7 @@ public class LargeHero : Hero
     public override List<Tile?> GetTiles()
     {
         var result = new List<Tile?>(4);
-        var board = MenuControl.Instance?.battleMenu.OrNone()?.boardMenu.OrNone();
+        var board = MenuControl.CurrentBattle?.boardMenu.OrNone();
         if (board is null || !IsOnBoard()) return result;
         result.AddRange(board.GetTilesOfLargeHero(this));
         return result;

@@ -1,5 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Game.Shell.Pool;
@@ -13,8 +14,6 @@ public sealed class EventPool : Component
 {
     public const string ObjectName = "EventPool";
 
-    static EventPool? instance;
-
     Dictionary<string, ConcreteEvent> events0Arg = NewMap();
     Dictionary<string, ConcreteEvent> events1Arg = NewMap();
     Dictionary<string, ConcreteEvent> events2Arg = NewMap();
@@ -25,37 +24,38 @@ public sealed class EventPool : Component
     {
         get
         {
-            if (instance.OrNone() is { } live) return live;
+            var members = GameMembers.Current;
+            if (members.eventPool.OrNone() is { } live) return live;
             var pool = SceneSingleton.FindOrCreate<EventPool>(ObjectName);
             pool.ClearMaps();
-            instance = pool;
+            members.eventPool = pool;
             return pool;
         }
     }
 
     /// <summary>True once the bus exists (and its object has not been destroyed).</summary>
-    public static bool IsCreated => instance.OrNone() is not null;
+    public static bool IsCreated => GameMembers.Current.eventPool.OrNone() is not null;
 
     /// <summary>Forgets the bus, so a test starts from "never created". The game never calls it.</summary>
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => GameMembers.Current.eventPool = null;
 
     static Dictionary<string, ConcreteEvent> NewMap() => new(StringComparer.Ordinal);
 
     // ---------------------------------------------------------------- opting in
 
     public static void OptIn(string eventName, Action listener) =>
-        Instance.Register(Instance.events0Arg, eventName, listener, typeof(Action));
+        Register(Instance.events0Arg, eventName, listener, typeof(Action));
 
     public static void OptIn<T1>(string eventName, Action<T1> listener) =>
-        Instance.Register(Instance.events1Arg, eventName, listener, typeof(Action<T1>));
+        Register(Instance.events1Arg, eventName, listener, typeof(Action<T1>));
 
     public static void OptIn<T1, T2>(string eventName, Action<T1, T2> listener) =>
-        Instance.Register(Instance.events2Arg, eventName, listener, typeof(Action<T1, T2>));
+        Register(Instance.events2Arg, eventName, listener, typeof(Action<T1, T2>));
 
     public static void OptIn<T1, T2, T3>(string eventName, Action<T1, T2, T3> listener) =>
-        Instance.Register(Instance.events3Arg, eventName, listener, typeof(Action<T1, T2, T3>));
+        Register(Instance.events3Arg, eventName, listener, typeof(Action<T1, T2, T3>));
 
-    void Register(Dictionary<string, ConcreteEvent> map, string eventName, Delegate listener, Type listenerType)
+    static void Register(Dictionary<string, ConcreteEvent> map, string eventName, Delegate listener, Type listenerType)
     {
         ArgumentNullException.ThrowIfNull(eventName);
         ArgumentNullException.ThrowIfNull(listener);
@@ -78,33 +78,33 @@ public sealed class EventPool : Component
 
     static void Unregister(Func<EventPool, Dictionary<string, ConcreteEvent>> mapOf, string eventName, Delegate listener)
     {
-        if (instance.OrNone() is not { } pool || eventName is null || listener is null) return;
+        if (GameMembers.Current.eventPool.OrNone() is not { } pool || eventName is null || listener is null) return;
         if (mapOf(pool).TryGetValue(eventName, out var concrete)) concrete.Remove(listener);
     }
 
     // ---------------------------------------------------------------- raising
 
     public static void Trigger(string eventName) =>
-        Instance.Find(Instance.events0Arg, eventName, typeof(Action))
+        Find(Instance.events0Arg, eventName, typeof(Action))
             ?.Deliver(eventName, listener => ((Action)listener)());
 
     public static void Trigger<T1>(string eventName, T1 arg1) =>
-        Instance.Find(Instance.events1Arg, eventName, typeof(Action<T1>))
+        Find(Instance.events1Arg, eventName, typeof(Action<T1>))
             ?.Deliver(eventName, listener => ((Action<T1>)listener)(arg1));
 
     public static void Trigger<T1, T2>(string eventName, T1 arg1, T2 arg2) =>
-        Instance.Find(Instance.events2Arg, eventName, typeof(Action<T1, T2>))
+        Find(Instance.events2Arg, eventName, typeof(Action<T1, T2>))
             ?.Deliver(eventName, listener => ((Action<T1, T2>)listener)(arg1, arg2));
 
     public static void Trigger<T1, T2, T3>(string eventName, T1 arg1, T2 arg2, T3 arg3) =>
-        Instance.Find(Instance.events3Arg, eventName, typeof(Action<T1, T2, T3>))
+        Find(Instance.events3Arg, eventName, typeof(Action<T1, T2, T3>))
             ?.Deliver(eventName, listener => ((Action<T1, T2, T3>)listener)(arg1, arg2, arg3));
 
     /// <summary>
     /// The event to deliver, or null for an unknown name. Arguments that the listeners cannot take (an integer
     /// for a text event) are an error; more derived arguments are fine (a button for listeners taking any component).
     /// </summary>
-    ConcreteEvent? Find(Dictionary<string, ConcreteEvent> map, string eventName, Type callType)
+    static ConcreteEvent? Find(Dictionary<string, ConcreteEvent> map, string eventName, Type callType)
     {
         ArgumentNullException.ThrowIfNull(eventName);
         if (!map.TryGetValue(eventName, out var concrete)) return null;

@@ -1,4 +1,5 @@
 using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Shell.Pool;
 
@@ -10,8 +11,6 @@ public sealed class InfoPool : Component
 {
     public const string ObjectName = "InfoPool";
 
-    static InfoPool? instance;
-
     // Each provider beside a boxing wrapper, so a request for a wider type (object for an int) needs no reflection call.
     Dictionary<string, (Delegate Function, Func<object?> Boxed)> dictionary = new(StringComparer.Ordinal);
 
@@ -20,18 +19,19 @@ public sealed class InfoPool : Component
     {
         get
         {
-            if (instance.OrNone() is { } live) return live;
+            var members = GameMembers.Current;
+            if (members.infoPool.OrNone() is { } live) return live;
             var pool = SceneSingleton.FindOrCreate<InfoPool>(ObjectName);
             pool.Init();
-            instance = pool;
+            members.infoPool = pool;
             return pool;
         }
     }
 
-    public static bool IsCreated => instance.OrNone() is not null;
+    public static bool IsCreated => GameMembers.Current.infoPool.OrNone() is not null;
 
     /// <summary>Forgets the pool, so a test starts from "never created". The game never calls it.</summary>
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => GameMembers.Current.infoPool = null;
 
     void Init() => dictionary = new(StringComparer.Ordinal);
 
@@ -60,7 +60,7 @@ public sealed class InfoPool : Component
     /// <summary>Removes the provider of <paramref name="name"/> if it is <paramref name="function"/>; never creates the pool.</summary>
     public static void Unprovide<T>(string name, Func<T> function)
     {
-        if (instance.OrNone() is not { } pool || name is null || function is null) return;
+        if (GameMembers.Current.infoPool.OrNone() is not { } pool || name is null || function is null) return;
         if (pool.dictionary.TryGetValue(name, out var provider) && provider.Function.Equals(function))
             pool.dictionary.Remove(name);
     }

@@ -160,7 +160,9 @@ public class DataControl : Component
     {
         if (!Folder.Exists(fileName)) return null;
         var source = Folder.GetPath(fileName);
+#pragma warning disable RS0030 // the set-aside file is named for when it happened, for the player who finds it
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var target = source + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(target); n++) target = source + ".corrupt-" + stamp + "-" + n;
         try

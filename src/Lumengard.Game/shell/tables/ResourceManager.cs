@@ -2,6 +2,7 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI.Rendering;
+using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Shell.Tables;
 
@@ -13,10 +14,10 @@ namespace Lumengard.Game.Shell.Tables;
 public static class ResourceManager
 {
     /// <summary>Replaces the text source (tests); null reads the content folder.</summary>
-    public static Func<string, string?>? TextLoader { get; set; }
+    public static Func<string, string?>? TextLoader { get => GameMembers.Current.textLoader; set => GameMembers.Current.textLoader = value; }
 
     /// <summary>Replaces every other resource (tests); null reads the content folder.</summary>
-    public static Func<string, Type, object?>? ResourceLoader { get; set; }
+    public static Func<string, Type, object?>? ResourceLoader { get => GameMembers.Current.resourceLoader; set => GameMembers.Current.resourceLoader = value; }
 
     /// <summary>The text resource at <paramref name="path"/> (".txt", ".csv", ".tsv" or ".json"), or null.</summary>
     public static string? LoadText(string path) =>

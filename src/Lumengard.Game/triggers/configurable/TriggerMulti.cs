@@ -67,7 +67,7 @@ public class TriggerMulti : Trigger
 
     public override void TurnEnded(Player player)
     {
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         bool acts = triggerType switch
         {
             TriggerType.TurnEnded => Concerns(IsOwner(player)),

@@ -40,14 +40,7 @@ public class TriggerMultiUnitOnBoard : Trigger
     bool Concerns(bool onThisCard) => eventMustTriggerOnThisCard ? onThisCard : AtLeastOneToCall;
 
     /// <summary>In play: a weapon card, or a unit on the board (an artifact too, for attacks).</summary>
-    bool InPlay(bool artifactCounts = false)
-    {
-        var card = GetCard().OrNone();
-        if (card is null) return false;
-        if (card is NewWeapon || (artifactCounts && card is Artifact)) return true;
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
-        return card is Unit && battle is not null && ReferenceEquals(card.GetZone(), battle.board);
-    }
+    bool InPlay(bool artifactCounts = false) => BoardTriggerSteps.InPlay(GetCard(), artifactCounts);
 
     /// <summary>The own card handed on as the target unit; the hooks that need it do nothing without one.</summary>
     Unit? OwnUnit => GetCard().OrNone() as Unit;
@@ -139,7 +132,7 @@ public class TriggerMultiUnitOnBoard : Trigger
     {
         if (Is(TriggerType.CardDiscarded)) OnOwnCard(IsOwnCard(card), card);
         // The owner tested is this card's, not the discarded card's.
-        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.Instance?.battleMenu.OrNone()?.player1.OrNone()))
+        else if (Is(TriggerType.PlayerCardDiscarded) && IsOwner(MenuControl.CurrentBattle?.player1.OrNone()))
             OnOwnCard(IsOwnCard(card), card);
     }
 
@@ -244,25 +237,11 @@ public class TriggerMultiUnitOnBoard : Trigger
     /// </summary>
     public void CallAbilitiesBelow(Card? sourceCard, Unit? targetUnit, int amount, Tile? targetTile)
     {
-        currentTriggers++;
-        if (currentTriggers < triggerEveryXTimes) return;
-        currentTriggers = 0;
-        if (triggerFilter.OrNone() is { } filter && (targetUnit is null || !filter.Check(sourceCard, targetUnit.GetTile(), amount)))
-            return;
+        if (!BoardTriggerSteps.CountOff(ref currentTriggers, triggerEveryXTimes)) return;
+        if (!BoardTriggerSteps.FilterPasses(triggerFilter, sourceCard, targetUnit, amount)) return;
         // Nothing to aim at: the event was counted, but there is nothing to do or to queue.
         if (targetUnit is null && targetTile is null) return;
-        if (immediatelyPerform)
-        {
-            PerformBelow(sourceCard, targetUnit, amount, targetTile);
-            return;
-        }
-        RequiredBattle().AddTriggeredAbility(GetCard(), GetEffect(), () => PerformBelow(sourceCard, targetUnit, amount, targetTile), false, 0f);
-    }
-
-    void PerformBelow(Card? sourceCard, Unit? targetUnit, int amount, Tile? targetTile)
-    {
-        if (IsDestroyed) return;
-        foreach (var ability in AbilitiesBelow(abilitiesToCallBelow))
-            ability.PerformAbility(sourceCard, targetTile ?? targetUnit?.GetTile(), amount);
+        BoardTriggerSteps.RunOrQueue(this, immediatelyPerform,
+            () => BoardTriggerSteps.PerformBelow(this, abilitiesToCallBelow, sourceCard, targetUnit, amount, targetTile));
     }
 }

@@ -12,7 +12,7 @@ public class TriggerExhaustEndOfTurn : Trigger
 {
     public override void TurnEnded(Player player)
     {
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         var card = GetCard().OrNone();
         if (battle is null || card is null || !ReferenceEquals(card.player.OrNone(), player)) return;
         if (ReferenceEquals(card.GetZone(), battle.removedFromGame)) return;

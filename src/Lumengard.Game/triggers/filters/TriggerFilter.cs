@@ -20,7 +20,7 @@ public class TriggerFilter : Component
     /// <summary>The filter card's owner, or none.</summary>
     protected Player? CardOwner => OwnerOf(GetCard());
 
-    protected static BattleMenu? Battle => MenuControl.Instance?.battleMenu.OrNone();
+    protected static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>Inclusive bounds; a bound below 0 leaves that side open.</summary>
     protected static bool Within(int value, int min, int max) => (min < 0 || value >= min) && (max < 0 || value <= max);

@@ -3,7 +3,6 @@ using Lumengard.Engine.Localization;
 
 namespace Lumengard.Tests.Engine.Localization;
 
-[Collection("Game")]
 public sealed class TermFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "lumengard-terms-" + Guid.NewGuid().ToString("N"));
@@ -83,14 +82,39 @@ public sealed class TermFileTests : IDisposable
         Assert.Single(log.Errors, e => e.Contains("en.yaml, line 2") && e.Contains("'Menu'"));
     }
 
-    [Fact]
-    public void Broken_yaml_is_reported_with_the_file_and_keeps_the_terms_before()
+    [Theory]
+    [InlineData("OK: OK\nQuit: \"unclosed\nPlay: Spielen\n", "de.yaml, line 2", "OK")]
+    [InlineData("OK: OK\nContinue: [Fortsetzen\nPlay: Spielen\n",
+        "de.yaml, line 2: term 'Continue' must be a single text (quote a text that starts with '[' or '{'); the terms after it are not read.", "OK")]
+    [InlineData("OK: OK\nContinue: {Fortsetzen\n", "de.yaml, line 2: term 'Continue' must be a single text", "OK")]
+    [InlineData("Continue: [Fortsetzen]\nPlay: Spielen\n", "de.yaml, line 1: term 'Continue' must be a single text.", "Play")]
+    public void Broken_yaml_is_one_error_with_its_file_and_line_and_keeps_the_terms_it_could_read(string yaml, string message, string kept)
     {
         using var log = Log.Capture();
         var store = new TermStore();
-        store.LoadFile("de", Write("de.yaml", "OK: OK\nQuit: \"unclosed\nPlay: Spielen\n"));
-        Assert.True(store.TryGetTerm("OK", "de", out _));
-        Assert.Single(log.Errors, e => e.Contains("de.yaml"));
+        Assert.False(store.LoadFile("de", Write("de.yaml", yaml)));
+        Assert.Equal(new[] { kept }, store.KeysOf("de"));
+        Assert.Contains(message, Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void A_broken_language_takes_the_terms_it_lacks_from_english_and_the_others_load()
+    {
+        using var log = Log.Capture();
+        Write("en.yaml", "OK: OK\nContinue: Continue\nPlay: Play\n");
+        Write("de.yaml", "OK: Gut\nContinue: [Fortsetzen\nPlay: Spielen\n");
+        Write("fr.yaml", "OK: D'accord\n");
+        var store = new TermStore();
+
+        Assert.Equal(3, store.LoadFolder(folder));
+
+        Assert.True(store.TryGetTerm("OK", "de", out var own));
+        Assert.Equal("Gut", own);
+        Assert.True(store.TryGetTerm("Play", "de", out var english));
+        Assert.Equal("Play", english);
+        // A clean file that lacks a term keeps lacking it: only a broken file falls back.
+        Assert.False(store.TryGetTerm("Play", "fr", out _));
+        Assert.Single(log.Errors);
     }
 
     [Fact]

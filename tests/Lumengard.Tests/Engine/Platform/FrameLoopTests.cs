@@ -6,6 +6,7 @@ using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Platform;
 
+[Collection("Game")]
 public class FrameLoopTests
 {
     sealed class Probe : Component, IRenderable
@@ -49,6 +50,38 @@ public class FrameLoopTests
 
         Assert.Equal(30, platform.Window.TargetFrameRate);
         Assert.InRange(loop.FramesRun, 2, 3);
+    }
+
+    sealed class Closer : Component
+    {
+        public int closeAtFrame;
+        public HeadlessWindow? window;
+        protected internal override void OnUpdate()
+        {
+            if (Scene!.FrameCount == closeAtFrame) window!.Close();
+        }
+    }
+
+    // The picture is of the last frame drawn, whether the count ran out or something (a script's quit) closed the window.
+    [Theory]
+    [InlineData(0, 5, 5)]
+    [InlineData(2, 5, 2)]
+    [InlineData(2, null, 2)]
+    public void The_screenshot_is_asked_for_once_on_the_last_frame_drawn(int closeAtFrame, int? frames, int framesRun)
+    {
+        using var log = Lumengard.Engine.Diagnostics.Log.Capture();
+        using var platform = new HeadlessPlatform();
+        var scene = new Scene();
+        var closer = scene.CreateObject("closer").AddComponent<Closer>();
+        closer.closeAtFrame = closeAtFrame;
+        closer.window = platform.Window;
+        var loop = new FrameLoop(platform, scene);
+
+        loop.Run(frames, "shot.png");
+
+        Assert.Equal(framesRun, loop.FramesRun);
+        // Headless cannot take the picture; it says so each time one is asked for.
+        Assert.Single(log.Messages, m => m.Contains("'shot.png'"));
     }
 
     [Fact]

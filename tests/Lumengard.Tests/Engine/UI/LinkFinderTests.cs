@@ -11,7 +11,6 @@ namespace Lumengard.Tests.Engine.UI;
 
 using Text = Lumengard.Engine.UI.Text;
 
-[Collection("Game")]
 public class LinkFinderTests
 {
     static readonly FontSource Font = TestFont.Load();
@@ -19,7 +18,7 @@ public class LinkFinderTests
 
     readonly UiScene ui = new(1280, 720);
 
-    Text Label(SceneObject obj, string content = Sentence)
+    static Text Label(SceneObject obj, string content = Sentence)
     {
         var text = obj.AddComponent<Text>();
         text.font = Font;

@@ -14,7 +14,6 @@ using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class ActionRoadTests
 {
     const double Tolerance = 1e-4;
@@ -97,7 +96,7 @@ public class ActionRoadTests
             _ => throw new ArgumentException(kind),
         };
 
-        public int TileFor(string kind) => kind switch
+        public static int TileFor(string kind) => kind switch
         {
             "move" => 10,
             "attack" => 8,
@@ -164,7 +163,7 @@ public class ActionRoadTests
         double start = road.Scene.Now;
         float p = road.Scene.P;
 
-        road.Scene.Battle.AnimationTargetAction(card, road.Scene.Game.Tile(road.TileFor(kind)), null);
+        road.Scene.Battle.AnimationTargetAction(card, road.Scene.Game.Tile(Road.TileFor(kind)), null);
         road.Scene.Run(6 * p);
 
         Assert.Equal(start + appliedUnits * p, road.Applied.at!.Value, Tolerance);

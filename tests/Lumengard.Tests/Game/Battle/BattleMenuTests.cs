@@ -1,9 +1,9 @@
+using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class BattleMenuTests
 {
     [Fact]
@@ -46,6 +46,29 @@ public class BattleMenuTests
 
         game.Control.settingsMenu!.playSpeed = playSpeed;
         game.Control.speedScale = speedScale;
+
+        Assert.Equal(expected, game.Battle.GetPlaySpeed(), 4);
+    }
+
+    // The slider's range when one is authored, else the default 0.4 to 1.3; outside it the unit would reach 0 or below.
+    [Theory]
+    [InlineData(1.4f, null, null, 0.087f)]
+    [InlineData(2f, null, null, 0.087f)]
+    [InlineData(-3f, null, null, 0.87f)]
+    [InlineData(1.4f, 0.6f, 1.1f, 0.261f)]
+    [InlineData(0.2f, 0.6f, 1.1f, 0.696f)]
+    [InlineData(0.8f, 0.6f, 1.1f, 0.522f)]
+    public void The_play_speed_is_read_within_the_range_the_slider_offers(float playSpeed, float? sliderMin, float? sliderMax, float expected)
+    {
+        var game = TestGame.Create();
+        var settings = game.Control.settingsMenu!;
+        if (sliderMin is { } min && sliderMax is { } max)
+        {
+            var slider = game.Scene.CreateObject("PlaySpeed", settings.Owner).AddComponent<Slider>();
+            (slider.minValue, slider.maxValue) = (min, max);
+            settings.playSpeedSlider = slider;
+        }
+        settings.playSpeed = playSpeed;
 
         Assert.Equal(expected, game.Battle.GetPlaySpeed(), 4);
     }

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class CardChoiceMenuTests
 {
     static (CardChoiceMenu dialog, List<string> ran) Open(bool combined, int min = 1, int max = 2, bool firstNoCheck = true)
@@ -69,6 +68,17 @@ public class CardChoiceMenuTests
 
         Assert.Equal(acts, ran.Count == 1);
         Assert.Equal(!acts, dialog.IsChoosing);
+    }
+
+    [Theory]
+    [InlineData(3, 3, new[] { 0, 1, 2 })]
+    [InlineData(2, 3, new int[0])]
+    [InlineData(3, 4, new int[0])]
+    public void Every_card_starts_selected_only_when_both_bounds_equal_the_number_shown(int min, int max, int[] selected)
+    {
+        var (dialog, _) = Open(combined: false, min: min, max: max);
+
+        Assert.Equal(selected, dialog.selectedVisibleCardInts);
     }
 
     [Fact]

@@ -9,7 +9,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class QueueTests
 {
     const double Tolerance = 1e-4;
@@ -78,20 +77,27 @@ public class QueueTests
     }
 
     [Fact]
-    public void One_at_a_time_runs_only_the_head_and_waits_for_whoever_resumes()
+    public void One_at_a_time_holds_after_an_entry_that_opens_a_choice_and_goes_on_after_any_other()
     {
         var scene = new BattleScene();
         var battle = scene.Battle;
+        var choice = scene.Game.Control.cardChoiceMenu!;
         battle.AddTriggeredAbility(null, null, scene.Noting("first"), true, 0);
-        battle.AddTriggeredAbility(null, null, scene.Noting("second"), true, 0);
+        battle.AddTriggeredAbility(null, null, () =>
+        {
+            scene.Note("asks");
+            choice.ShowNotifcation((Card?)null, () => battle.ProcessTriggeredAbilities(true), "Sure?");
+        }, true, 0);
+        battle.AddTriggeredAbility(null, null, scene.Noting("last"), true, 0);
 
         battle.ProcessTriggeredAbilities(true);
         scene.RunUntilIdle();
-        Assert.Equal(new[] { "first" }, scene.Heard);
+        Assert.Equal(new[] { "first", "asks" }, scene.Heard);
 
-        battle.ProcessTriggeredAbilities(true);
+        choice.PressedButton(0);
         scene.RunUntilIdle();
-        Assert.Equal(new[] { "first", "second" }, scene.Heard);
+        Assert.Equal(new[] { "first", "asks", "last" }, scene.Heard);
+        Assert.True(battle.player1CanAct);
     }
 
     [Fact]

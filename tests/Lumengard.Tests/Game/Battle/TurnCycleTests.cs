@@ -12,10 +12,11 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.Configurable;
+using Lumengard.Tests.Game.Abilities;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class TurnCycleTests
 {
     const double Tolerance = 1e-4;
@@ -278,6 +279,87 @@ public class TurnCycleTests
         Assert.Equal("reaction", scene.Heard[0]);
         Assert.Equal(new[] { "BeforeEndTurn Player1", "TurnEnded Player1", "AfterTurnEnded Player1", "TurnStarted PlayerAI" },
             clock.heard.Select(h => h.line));
+    }
+
+    /// <summary>
+    /// Queued reactions to the end-turn press: board triggers on the user's minions (they answer their own side's
+    /// press) and card triggers on the computer's hand cards (they answer the other side's).
+    /// </summary>
+    static void QueueEndTurnReactions(BattleScene scene, int onUserUnits, int onComputerCards)
+    {
+        for (int i = 0; i < onUserUnits; i++)
+        {
+            var minion = scene.Game.Place(scene.User, TestCards.Minion($"Sentry{i}"), 9 + i);
+            var trigger = minion.Owner.AddComponent<TriggerMultiUnitOnBoard>();
+            trigger.triggerType = TriggerType.BeforeEndTurnImmediateOnly;
+            minion.Owner.AddComponent<RecordAbility>().label = $"sentry {i}";
+        }
+        for (int i = 0; i < onComputerCards; i++)
+        {
+            var card = scene.Game.Copy(scene.Computer, TestCards.Spell($"Omen{i}"), scene.Battle.hand);
+            var trigger = card.Owner.AddComponent<TriggerMulti>();
+            trigger.triggerType = TriggerType.BeforeEndTurnImmediateOnly;
+            trigger.eventMustTriggerOnThisCard = true;
+            card.Owner.AddComponent<RecordAbility>().label = $"omen {i}";
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    public void Queued_reactions_to_the_end_turn_press_run_and_the_turn_ends(int onUserUnits, int onComputerCards)
+    {
+        var scene = new BattleScene();
+        RecordAbility.Performed.Clear();
+        QueueEndTurnReactions(scene, onUserUnits, onComputerCards);
+        var clock = Clock(scene);
+
+        scene.Battle.Player1PressedEndTurn();
+        scene.Run(10 * scene.P);
+
+        Assert.Equal(onUserUnits + onComputerCards, RecordAbility.Performed.Count);
+        Assert.Equal(new[] { "BeforeEndTurn Player1", "TurnEnded Player1", "AfterTurnEnded Player1", "TurnStarted PlayerAI" },
+            clock.heard.Take(4).Select(h => h.line));
+    }
+
+    [Fact]
+    public void A_reaction_to_the_end_turn_press_that_opens_a_choice_holds_the_turn_until_the_choice_resumes_it()
+    {
+        var scene = new BattleScene();
+        var battle = scene.Battle;
+        var choice = scene.Game.Control.cardChoiceMenu!;
+        RecordAbility.Performed.Clear();
+        QueueEndTurnReactions(scene, onUserUnits: 1, onComputerCards: 0);
+        var clock = Clock(scene);
+        scene.Game.Scene.CreateObject("Asker", battle.Owner).AddComponent<AskBeforeTheTurnEnds>();
+
+        battle.Player1PressedEndTurn();
+        scene.Run(10 * scene.P);
+
+        Assert.True(choice.IsChoosing);
+        Assert.Empty(RecordAbility.Performed);
+        Assert.DoesNotContain(clock.heard, h => h.line == "TurnEnded Player1");
+
+        choice.PressedButton(0);
+        scene.Run(10 * scene.P);
+
+        Assert.Single(RecordAbility.Performed);
+        Assert.Contains(clock.heard, h => h.line == "TurnEnded Player1");
+    }
+
+    /// <summary>Queues a notice at the front on the end-turn press; its OK resumes the queue one entry at a time.</summary>
+    sealed class AskBeforeTheTurnEnds : Trigger
+    {
+        public override void BeforeEndTurn(Player player)
+        {
+            var control = MenuControl.Instance!;
+            var battle = control.battleMenu!;
+            battle.AddTriggeredAbility(null, null, () => control.cardChoiceMenu!.ShowNotifcation((Card?)null,
+                () => battle.ProcessTriggeredAbilities(true), "Before you go"), triggerLast: false, animationTime: 0);
+        }
     }
 
     [Fact]

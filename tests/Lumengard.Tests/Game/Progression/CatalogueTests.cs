@@ -6,7 +6,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Progression;
 
-[Collection("Game")]
 public class CatalogueTests
 {
     [Fact]

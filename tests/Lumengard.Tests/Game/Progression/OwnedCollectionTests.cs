@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Progression;
 
-[Collection("Game")]
 public class OwnedCollectionTests
 {
     readonly TestGame game = CatalogueGame.Create();
@@ -157,7 +156,7 @@ public class OwnedCollectionTests
         Assert.Same(game.Player1, upgraded.player);
         Assert.Equal(5, upgraded.CardUniqueId);
         Assert.Contains("StrikePlus", game.Control.progressMenu!.cardsDiscovered);
-        Assert.Equal("UpgradedCardStrikePlus", game.Analytics.Events.Last());
+        Assert.Equal("UpgradedCardStrikePlus", game.Analytics.Events[^1]);
         game.Scene.Step();
         Assert.True(strike.IsDestroyed);
     }

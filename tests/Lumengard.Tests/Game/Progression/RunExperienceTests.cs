@@ -5,7 +5,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Progression;
 
-[Collection("Game")]
 public class RunExperienceTests
 {
     readonly TestGame game = CatalogueGame.Create();
@@ -47,11 +46,11 @@ public class RunExperienceTests
     [Fact]
     public void Experience_adds_to_the_run_and_to_the_lifetime_total_and_takes_no_level()
     {
-        game.Control.progressMenu!.xPEarned = 100;
+        game.Control.progressMenu!.statistics.xPEarned = 100;
 
         Hub.AddXP(30);
 
-        Assert.Equal((30, 1, 130), (Hub.currentXP, Hub.currentLevel, game.Control.progressMenu.xPEarned));
+        Assert.Equal((30, 1, 130), (Hub.currentXP, Hub.currentLevel, game.Control.progressMenu.statistics.xPEarned));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class RemoveFromGameTests
 {
     /// <summary>An owned run copy under the hero hub, as the run keeps it.</summary>
@@ -37,6 +36,25 @@ public class RemoveFromGameTests
         Assert.Equal(new Card[] { copy }, game.Player1.cardsRemovedFromGame);
         Assert.Equal(new[] { "CardRemoved HealingPotion" }, heard.lines);
         Assert.Contains("RemoveCardFromDeck_HealingPotion", game.Analytics.Events);
+    }
+
+    [Fact]
+    public void A_used_potions_copy_is_gone_with_the_battle_and_hears_no_later_one()
+    {
+        var game = TestGame.Create();
+        var owned = Own(game, TestCards.Potion("HealingPotion", heals: true), 41);
+        game.Hub.artifactsEquipped.Add(owned);
+        var copy = game.Copy(game.Player1, owned);
+        var heard = game.Listen(parent: copy.Owner);
+        copy.RemoveFromGame(false);
+
+        game.Player1.ResetBattle();
+        game.PlayerAI.ResetBattle();
+        heard.lines.Clear();
+        game.Player1.ChangeMana(1);
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Empty(heard.lines);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class PowerModifierIncreaseByUnitsOnBoard : PowerModifier
     {
         var card = GetCard();
         if (!ReferenceEquals(unit, card) || !ModifierTerms.OnBoard(unit)) return value;
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         if (battle is null) return value;
         // The battle's list of units is player 1's board, then the computer's; only the count matters here.
         int count = Count(battle.player1.OrNone(), unit) + Count(battle.playerAI.OrNone(), unit);

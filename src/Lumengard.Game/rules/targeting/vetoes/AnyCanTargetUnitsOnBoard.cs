@@ -17,7 +17,7 @@ public class AnyCanTargetUnitsOnBoard : AnyCanTarget
     public override bool CanTarget(Card? sourceCard, Tile? tile)
     {
         if (!IsOwnCard(sourceCard)) return true;
-        var battle = MenuControl.Instance?.battleMenu.OrNone();
+        var battle = MenuControl.CurrentBattle;
         var side = sourceCard!.player.OrNone();
         int count = 0;
         if (battle is not null)

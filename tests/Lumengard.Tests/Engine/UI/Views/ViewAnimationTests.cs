@@ -23,7 +23,7 @@ public class ViewAnimationTests
         return view;
     }
 
-    FadeViewAnimation AddFade(View view, Ease ease = Ease.Linear)
+    static FadeViewAnimation AddFade(View view, Ease ease = Ease.Linear)
     {
         var fade = view.Owner.AddComponent<FadeViewAnimation>();
         fade.showEase = ease;

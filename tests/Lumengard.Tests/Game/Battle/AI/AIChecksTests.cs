@@ -7,10 +7,9 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 
-[Collection("Game")]
 public class AIChecksTests
 {
-    static AIControl Profile(AIBoard b, bool ignoreMove = false, bool ignoreDeath = false)
+    static DefaultAI Profile(AIBoard b, bool ignoreMove = false, bool ignoreDeath = false)
     {
         var profile = b.Game.Scene.CreateObject("Profile").AddComponent<DefaultAI>();
         profile.ignoreBurnMoveCheck = ignoreMove;

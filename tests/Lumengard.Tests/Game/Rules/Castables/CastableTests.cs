@@ -13,7 +13,6 @@ using Lumengard.Game.Triggers.EndOfTurn;
 
 namespace Lumengard.Tests.Game.Rules.Castables;
 
-[Collection("Game")]
 public class CastableTests
 {
     /// <summary>Accepts exactly the tiles of the given board indices.</summary>
@@ -243,8 +242,8 @@ public class CastableTests
     [Theory]
     [InlineData("spell", "hand", "ManaChanged Player1 -1 2", "discard")]
     [InlineData("spell", "discard", "", "discard")]
-    [InlineData("artifact", "artifact", "", "discard")]
-    public void A_card_played_on_several_tiles_pays_only_from_the_hand_and_ends_on_the_discard_pile(
+    [InlineData("artifact", "artifact", "ManaChanged Player1 -1 2", "artifact")]
+    public void A_card_played_on_several_tiles_pays_from_the_hand_and_ends_on_the_discard_pile_an_artifact_keeps_its_slot(
         string kind, string zone, string paid, string ends)
     {
         var game = TestGame.Create();
@@ -266,6 +265,21 @@ public class CastableTests
         expected.AddRange(new[] { "CardPlayed Pair", $"played from {(kind == "artifact" ? "artifact" : "limbo")} on 3 of 2", "Pair on 3 9" });
         Assert.Equal(expected, lines);
         Assert.Equal(ends, card.GetZone()!.name);
+    }
+
+    [Fact]
+    public void An_artifact_used_on_two_tiles_rests_for_its_cooldown_like_one_used_on_one_tile()
+    {
+        var game = TestGame.Create();
+        var template = TestCards.Artifact("Prism");
+        template.initialCoolDown = 2;
+        template.activatedAbility = template.Owner.AddComponent<Pair>();
+        var prism = (Artifact)game.Copy(game.Player1, template);
+        var pair = new List<Tile> { game.Tile(3), game.Tile(9) };
+
+        prism.TargetTiles(pair, payCost: true);
+
+        Assert.Equal(2, prism.currentCoolDown);
     }
 
     [Theory]

@@ -11,7 +11,6 @@ using Lumengard.Game.Triggers.Weapons;
 
 namespace Lumengard.Tests.Game.Rules.Castables;
 
-[Collection("Game")]
 public class WeaponTests
 {
     /// <summary>A plain attack: these tests only need it announced, whatever it hurts.</summary>
@@ -46,7 +45,7 @@ public class WeaponTests
             ogre = game.Place(game.PlayerAI, TestCards.Hero("Ogre"), tile: 1);
         }
 
-        public NewWeapon Template(string id = "Sword", int durability = 3, bool exhausts = false)
+        public static NewWeapon Template(string id = "Sword", int durability = 3, bool exhausts = false)
         {
             var sword = TestCards.Weapon(id, power: 2, durability: durability);
             sword.activatedAbility = sword.Owner.AddComponent<Swing>();
@@ -76,7 +75,7 @@ public class WeaponTests
     {
         var armoury = new Armoury();
         armoury.game.Place(armoury.game.Player1, TestCards.Minion("Squire"), tile: 5);
-        var sword = armoury.InHand(armoury.Template());
+        var sword = armoury.InHand(Armoury.Template());
 
         Assert.Equal(expected, sword.CanTarget(armoury.game.Tile(tile)));
     }
@@ -86,7 +85,7 @@ public class WeaponTests
     {
         var armoury = new Armoury();
         armoury.game.Player1.currentMana = 2;
-        var template = armoury.Template();
+        var template = Armoury.Template();
         var card = armoury.InHand(template);
         var heard = armoury.game.Listen();
 
@@ -110,9 +109,9 @@ public class WeaponTests
     public void A_weapon_replaced_by_another_is_put_away_by_its_own_listener(bool exhausts, string pile)
     {
         var armoury = new Armoury();
-        var sword = armoury.Worn(armoury.Template(exhausts: exhausts));
+        var sword = armoury.Worn(Armoury.Template(exhausts: exhausts));
 
-        armoury.InHand(armoury.Template("Axe")).TargetTile(armoury.game.Tile(0), payCost: false);
+        armoury.InHand(Armoury.Template("Axe")).TargetTile(armoury.game.Tile(0), payCost: false);
 
         Assert.Equal("Axe", armoury.knight.weapon!.UniqueID);
         Assert.Equal(pile, sword.GetZone()!.name);
@@ -129,7 +128,7 @@ public class WeaponTests
     {
         var armoury = new Armoury();
         var own = armoury.knight.activatedAbility;
-        var sword = armoury.Worn(armoury.Template(durability: 1, exhausts: exhausts));
+        var sword = armoury.Worn(Armoury.Template(durability: 1, exhausts: exhausts));
         var heard = armoury.game.Listen();
 
         sword.UseWeapon(armoury.knight);
@@ -145,7 +144,7 @@ public class WeaponTests
     public void Each_attack_of_its_hero_that_uses_the_weapon_wears_it_and_the_third_breaks_it()
     {
         var armoury = new Armoury();
-        var sword = armoury.Worn(armoury.Template(durability: 3));
+        var sword = armoury.Worn(Armoury.Template(durability: 3));
         var target = armoury.game.Tile(1);
 
         armoury.knight.ForceAttack(target, false, consumeWeapon: false);
@@ -164,7 +163,7 @@ public class WeaponTests
     public void Another_heros_attack_does_not_wear_the_weapon()
     {
         var armoury = new Armoury();
-        var sword = armoury.Worn(armoury.Template());
+        var sword = armoury.Worn(Armoury.Template());
         armoury.ogre.activatedAbility = armoury.ogre.Owner.AddComponent<Swing>();
 
         armoury.ogre.ForceAttack(armoury.game.Tile(0), true, true);
@@ -180,7 +179,7 @@ public class WeaponTests
     public void Setting_the_durability_to_nothing_breaks_the_weapon(int newValue, int duality, bool breaks)
     {
         var armoury = new Armoury();
-        var sword = armoury.Worn(armoury.Template());
+        var sword = armoury.Worn(Armoury.Template());
         var heard = armoury.game.Listen();
 
         sword.ChangeDuality(null, newValue);
@@ -211,7 +210,7 @@ public class WeaponTests
     public void A_weapons_power_changes_floored_at_0(int newValue, int power)
     {
         var armoury = new Armoury();
-        var sword = armoury.Worn(armoury.Template());
+        var sword = armoury.Worn(Armoury.Template());
 
         sword.ChangePower(null, newValue);
 
@@ -234,7 +233,7 @@ public class WeaponTests
     {
         var armoury = new Armoury();
         var lines = new List<string>();
-        var template = armoury.Template();
+        var template = Armoury.Template();
         var noting = template.Owner.AddComponent<Noting>();
         noting.notebook = new Notebook { lines = lines };
         template.equipAbility = noting;
@@ -248,7 +247,7 @@ public class WeaponTests
     public void A_weapon_gets_its_listener_when_it_starts_and_only_one()
     {
         var armoury = new Armoury();
-        var template = armoury.Template();
+        var template = Armoury.Template();
         var sword = armoury.knight.ChangeWeapon(template)!;
         Assert.Null(sword.GetComponent<TriggerWeapon>());
 
@@ -264,8 +263,8 @@ public class WeaponTests
     public void The_abilities_of_a_worn_weapon_act_for_the_hero_and_those_of_a_weapon_card_for_the_card()
     {
         var armoury = new Armoury();
-        var worn = armoury.Worn(armoury.Template());
-        var card = armoury.InHand(armoury.Template());
+        var worn = armoury.Worn(Armoury.Template());
+        var card = armoury.InHand(Armoury.Template());
 
         Assert.Same(armoury.knight, worn.activatedAbility!.GetCard());
         Assert.Same(card, card.activatedAbility!.GetCard());
@@ -282,7 +281,7 @@ public class WeaponTests
         var riposte = armoury.game.Copy(armoury.game.Player1, template, armoury.game.Battle.hand);
         bool before = riposte.CanTarget(armoury.game.Tile(1));
 
-        armoury.Worn(armoury.Template());
+        armoury.Worn(Armoury.Template());
 
         Assert.False(before);
         Assert.True(riposte.CanTarget(armoury.game.Tile(1)));

@@ -78,7 +78,7 @@ public sealed class ModifierBoard
     static Unit Marked(Unit? unit, char mark, string sketch) =>
         unit ?? throw new ArgumentException($"'{mark}' follows no unit in '{sketch}' (a large hero is marked on its first tile)");
 
-    Unit Large(Player side, string id, int tile, ref bool placed)
+    LargeHero Large(Player side, string id, int tile, ref bool placed)
     {
         placed = true;
         return Game.Place(side, TestCards.LargeHero(id), tile);

@@ -97,7 +97,7 @@ public class SaveFuzzTests
         return builder.ToString();
     }
 
-    string Replace(string text, int at, char c) => text[..at] + c + text[(at + 1)..];
+    static string Replace(string text, int at, char c) => text[..at] + c + text[(at + 1)..];
 
     byte[] RandomBytes(int count)
     {

@@ -4,7 +4,6 @@ using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 
-[Collection("Game")]
 public sealed class CSVLoaderTests : IDisposable
 {
     // Small tables that show one rule each; the shipped tables are checked on their own below.
@@ -46,7 +45,7 @@ public sealed class CSVLoaderTests : IDisposable
         public override bool IsValid => true;
     }
 
-    void PicturesExist(params string[] paths) =>
+    static void PicturesExist(params string[] paths) =>
         ResourceManager.ResourceLoader = (path, type) =>
             type == typeof(Texture) && paths.Contains(path) ? new TestPicture(path) : null;
 

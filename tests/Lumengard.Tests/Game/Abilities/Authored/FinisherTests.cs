@@ -1,0 +1,33 @@
+using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+using Lumengard.Tests.Game.Battle.Driver;
+
+namespace Lumengard.Tests.Game.Abilities.Authored;
+
+/// <summary>"5 damage to an enemy minion, only if it is damaged", authored in content only, played as the user plays.</summary>
+[Collection("Game")]
+public class FinisherTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_finisher_kills_a_damaged_wolf_and_leaves_an_unhurt_one_alone(bool damaged)
+    {
+        var encounter = EncounterBuilder.Make();
+        encounter.cardsInPlay.Add(FixtureContent.Load<Minion>("Battle/Minions/Wolf"));
+        encounter.positionsInPlay.Add(5);
+        using var driver = new BattleDriver(encounter)
+            .WithRun("Battle/Heroes/Knight", Enumerable.Repeat("Battle/Spells/Finisher", 6));
+        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        var wolf = driver.Computer.GetMinionsOnBoard().Single();
+        if (damaged) wolf.currentHP = 1;
+
+        driver.Play(driver.InHand("BattleFinisher"), driver.TileOf(wolf));
+
+        Assert.Equal(damaged, driver.Heard.Contains("MinionDestroyed BattleWolf 5"));
+        Assert.Equal(damaged, driver.Heard.Contains("UnitDamaged BattleWolf 5"));
+        Assert.Same(damaged ? driver.Battle.discard : driver.Battle.board, wolf.GetZone());
+        if (!damaged) Assert.Equal(2, wolf.currentHP);
+        Assert.Empty(driver.Log.Errors);
+    }
+}
