@@ -11,7 +11,7 @@ namespace Lumengard.Game.Shell.Tables;
 /// Reads a comma-separated table into records: the header row names the columns, each later row becomes one
 /// record whose public fields are matched to the column names ignoring case. A column whose name starts with "#"
 /// is a comment. Cells are plain runs of text or double-quoted text that may hold commas; quotes inside a quoted
-/// cell are written doubled and kept doubled.
+/// cell are written doubled and kept doubled, and an empty quoted cell is an empty cell.
 /// </summary>
 public sealed partial class CsvTableReader
 {
@@ -197,6 +197,6 @@ public sealed partial class CsvTableReader
     private static partial Regex LineBreak();
 
     // One cell and at most one comma after it; the three alternatives are tried in this order.
-    [GeneratedRegex("\\G(?:(?=,)|\"(?<quoted>(?:[^\"]|\"\")+)\"|(?<plain>[^,\r\n]+)),?")]
+    [GeneratedRegex("\\G(?:(?=,)|\"(?<quoted>(?:[^\"]|\"\")*)\"|(?<plain>[^,\r\n]+)),?")]
     private static partial Regex CsvCell();
 }
