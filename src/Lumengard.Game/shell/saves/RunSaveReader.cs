@@ -80,7 +80,7 @@ internal static class RunSaveReader
             areas.currentAreaComplete = record.currentAreaComplete;
         }
         if (adventure is not null) RestoreMap(control, adventure, record);
-        if (!statisticsRestored && control.progressMenu.OrNone() is { } progress) RestoreStatistics(progress, hub, record);
+        if (!statisticsRestored && control.progressMenu.OrNone() is { } progress) progress.statistics = GlobalSaveReader.Restored(record.statistics, hub);
         if (adventure?.weatherController.OrNone() is { } weather)
         {
             SaveIndex.Check(record.currentWeather, Enum.GetValues<WeatherType>().Length, "weather");
@@ -314,24 +314,6 @@ internal static class RunSaveReader
         if (value == -1) return AdventureItemEncounter.EncounterSpeicallChallengeRewardType.None;
         if (!Enum.IsDefined(reward)) throw new InvalidRunSaveException($"The run save names special-challenge reward {value}.");
         return reward;
-    }
-
-    static void RestoreStatistics(ProgressMenu progress, HeroMenu? hub, SaveProgress record)
-    {
-        progress.highestDamageDealt = record.highestDamageDealt;
-        progress.classCompletions = new(record.classCompletions);
-        progress.pathCompletions = new(record.pathCompletions);
-        GlobalSaveReader.PadCompletions(progress, hub);
-        progress.encounterCompletions = new(record.encounterCompletions);
-        progress.encountersWon = record.encountersWon;
-        progress.potionsConsumed = record.potionsConsumed;
-        progress.spellsCast = record.spellsCast;
-        progress.actionsPlayed = record.actionsPlayed;
-        progress.skillsUsed = record.skillsUsed;
-        progress.areasExplored = record.areasExplored;
-        progress.totalDamageDealt = record.totalDamageDealt;
-        progress.xPEarned = record.xPEarned;
-        progress.leastTurnsUsed = record.leastTurnsUsed;
     }
 
     /// <summary>The date whose 64-bit binary value the text holds; none reads as 0.</summary>

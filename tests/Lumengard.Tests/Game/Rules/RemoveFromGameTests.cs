@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class RemoveFromGameTests
 {
     /// <summary>An owned run copy under the hero hub, as the run keeps it.</summary>

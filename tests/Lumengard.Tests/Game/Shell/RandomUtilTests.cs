@@ -5,7 +5,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class RandomUtilTests
 {
     const string FailureMessage = "RandomUtil.RandomBasedOnProbability: Something went wrong";

@@ -6,7 +6,6 @@ using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public sealed class RunRestoreTests : IDisposable
 {
     readonly SaveFolderGames games = new();
@@ -221,7 +220,7 @@ public sealed class RunRestoreTests : IDisposable
             control.heroMenu!.heroClasses.Add(control.heroMenu.heroClasses[0]);
         });
 
-        Assert.Equal([1, 2, 0], game.Control.progressMenu!.classCompletions);
-        Assert.Equal([0, 3], game.Control.progressMenu.pathCompletions);
+        Assert.Equal([1, 2, 0], game.Control.progressMenu!.statistics.classCompletions);
+        Assert.Equal([0, 3], game.Control.progressMenu.statistics.pathCompletions);
     }
 }

@@ -4,7 +4,6 @@ using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 
-[Collection("Game")]
 public sealed class CsvTableReaderTests : IDisposable
 {
     readonly LogCapture log = Log.Capture();
