@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class BattleCopyTests
 {
     sealed class Strike : Ability

@@ -14,7 +14,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class UnitPlayTests
 {
     /// <summary>Accepts exactly the tiles of the given board indices.</summary>

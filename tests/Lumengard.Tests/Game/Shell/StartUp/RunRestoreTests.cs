@@ -5,7 +5,6 @@ using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public sealed class RunRestoreTests : IDisposable
 {
     readonly SaveFolderGames games = new();
@@ -201,7 +200,7 @@ public sealed class RunRestoreTests : IDisposable
             control.heroMenu!.heroClasses.Add(control.heroMenu.heroClasses[0]);
         });
 
-        Assert.Equal([1, 2, 0], game.Control.progressMenu!.classCompletions);
-        Assert.Equal([0, 3], game.Control.progressMenu.pathCompletions);
+        Assert.Equal([1, 2, 0], game.Control.progressMenu!.statistics.classCompletions);
+        Assert.Equal([0, 3], game.Control.progressMenu.statistics.pathCompletions);
     }
 }
