@@ -165,11 +165,12 @@ internal static class RunSaveReader
         foreach (var card in hub.cardsOwned)
             hub.nextCardUniqueId = Math.Max(hub.nextCardUniqueId, card.CardUniqueId + 1);
 
+        // The new hero owns the weapon it wears; a saved list is the run's own and includes it, while a save
+        // without one keeps just that weapon.
+        if (record.weaponsOwnedCardIDs.Count > 0) hub.weaponsOwned.Clear();
         foreach (var id in record.weaponsOwnedCardIDs)
             if (hub.GetCardByID(id) is { } weapon) hub.weaponsOwned.Add(weapon);
         hub.startOfBattleHandCardIDs.AddRange(record.startOfBattleHandCardsIDs);
-        if (record.weaponsOwnedCardIDs.Count == 0 && hero?.weapon.OrNone() is { } worn && !hub.weaponsOwned.Contains(worn))
-            hub.weaponsOwned.Add(worn);
 
         foreach (var id in record.artifactsOwnedCardIDs)
             if (hub.GetCardByID(id) is { } artifact) hub.artifactsOwned.Add(artifact);
