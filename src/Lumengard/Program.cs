@@ -111,10 +111,12 @@ public static class Program
         Screen.Current = new Screen(platform.Window, scene);
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
+        ContentCheck.CheckTemplates(Resources.Default);
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
         {
             termStore = new TermStoreAdapter(LoadTerms()),
             quitApplication = platform.Window.Close,
+            content = Resources.Default,
         });
         FirstScene.Build(scene, font, control.mainMenu!.Owner);
         if (options.SaveLoop) return SaveLoop.Run(scene, control, output);

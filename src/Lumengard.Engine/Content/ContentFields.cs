@@ -18,6 +18,9 @@ internal sealed class ContentFields
 
     public IReadOnlyList<FieldInfo> Settable { get; }
 
+    /// <summary>The settable fields marked <see cref="RequiredFieldAttribute"/>, in the same order.</summary>
+    public IReadOnlyList<FieldInfo> Required { get; }
+
     ContentFields(Type type)
     {
         var chain = new List<Type>();
@@ -42,6 +45,7 @@ internal sealed class ContentFields
             }
         }
         Settable = ordered;
+        Required = ordered.FindAll(f => f.IsDefined(typeof(RequiredFieldAttribute)));
     }
 
     public static ContentFields For(Type type) => cache.GetOrAdd(type, t => new ContentFields(t));

@@ -8,10 +8,13 @@ namespace Lumengard.Engine.Content;
 /// </summary>
 public sealed class ContentLoadReport
 {
-    internal ContentLoadReport(IReadOnlyList<string> paths, IReadOnlyList<ContentError> errors)
+    readonly HashSet<ContentError> logged;
+
+    internal ContentLoadReport(IReadOnlyList<string> paths, IReadOnlyList<ContentError> errors, HashSet<ContentError> logged)
     {
         Paths = paths;
         Errors = errors;
+        this.logged = logged;
     }
 
     /// <summary>Content paths (no extension) of the folder, in ordinal order.</summary>
@@ -24,10 +27,18 @@ public sealed class ContentLoadReport
         if (!Succeeded) throw new ContentException(Errors);
     }
 
-    /// <summary>Writes each mistake to the debug log at error level.</summary>
+    /// <summary>
+    /// Writes each mistake to the debug log at error level, once: a mistake that an earlier report of the same
+    /// <see cref="Resources"/> logged (a broken file reached again) is not repeated.
+    /// </summary>
     public void LogErrors()
     {
-        foreach (var error in Errors) Log.Error("Content: " + error);
+        foreach (var error in Errors)
+        {
+            bool first;
+            lock (logged) first = logged.Add(error);
+            if (first) Log.Error("Content: " + error);
+        }
     }
 
     public override string ToString() =>

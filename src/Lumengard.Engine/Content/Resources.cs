@@ -27,6 +27,8 @@ public sealed class Resources
     readonly Dictionary<object, (ContentFile File, string? Id)> origins = new(ReferenceEqualityComparer.Instance);
     readonly Queue<ContentFile> toFill = new();
     readonly List<IContentValueConverter> converters = new();
+    // A broken file fails every load that reaches it; its mistakes are logged the first time only.
+    readonly HashSet<ContentError> loggedErrors = new();
     ContentIndex index;
 
     public Resources(string root, ContentTypeRegistry? types = null)
@@ -141,6 +143,21 @@ public sealed class Resources
     /// <summary>Loads every content file under <paramref name="folder"/> and reports all mistakes together instead of throwing.</summary>
     public ContentLoadReport LoadFolder(string folder = "") => LoadFolderFiles(folder).Report;
 
+    /// <summary>
+    /// Loads the content files at <paramref name="paths"/> (resource paths, as <see cref="ContentPathsIn"/> gives them)
+    /// and reports all their mistakes together instead of throwing. A path with no content file is left out.
+    /// </summary>
+    public ContentLoadReport LoadFiles(IEnumerable<string> paths)
+    {
+        var wanted = paths.ToList();
+        foreach (var path in wanted) ContentPath.Require(path, nameof(paths));
+        lock (gate)
+        {
+            var loaded = Loading(() => wanted.Select(p => GetFile(p)).OfType<ContentFile>().ToList());
+            return new ContentLoadReport(loaded.Select(f => f.Path).ToList(), ErrorsReachedFrom(loaded), loggedErrors);
+        }
+    }
+
     /// <summary>The resource path of the file that made a loaded template part or asset, or null.</summary>
     public string? PathOf(object item)
     {
@@ -176,7 +193,7 @@ public sealed class Resources
             var paths = index.PathsWith(TemplateExtension, folder);
             var loaded = Loading(() => paths.Select(p => GetFile(p)!).ToList());
             var errors = ErrorsReachedFrom(loaded);
-            return (loaded, new ContentLoadReport(paths, errors));
+            return (loaded, new ContentLoadReport(paths, errors, loggedErrors));
         }
     }
 

@@ -134,7 +134,7 @@ internal sealed class StructureBuilder
         if (enabled == false) component.Enabled = false;
         resources.RecordOrigin(component, file, id);
         if (id is not null) AddId(id, component, map);
-        file.Pending.Add(new PendingFields(component, type, FieldEntries(entries, ComponentKeys)));
+        file.Pending.Add(new PendingFields(component, type, FieldEntries(entries, ComponentKeys), map));
     }
 
     // ---------------------------------------------------------------- assets
@@ -167,7 +167,7 @@ internal sealed class StructureBuilder
         asset.ResourcePath = file.Path;
         file.Asset = asset;
         resources.RecordOrigin(asset, file, null);
-        file.Pending.Add(new PendingFields(asset, type, FieldEntries(entries.Where(e => e.Key is not ("object" or "components" or "children")).ToList(), AssetKeys)));
+        file.Pending.Add(new PendingFields(asset, type, FieldEntries(entries.Where(e => e.Key is not ("object" or "components" or "children")).ToList(), AssetKeys), map));
     }
 
     // ---------------------------------------------------------------- helpers

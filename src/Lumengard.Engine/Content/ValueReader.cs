@@ -38,6 +38,14 @@ internal sealed class ValueReader
                 file.Error(e.Node, e.Field, e.Message);
             }
         }
+        foreach (var field in fields.Required)
+        {
+            if (field.GetValue(pending.Target) is not null) continue;
+            var written = pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field.Name).Value;
+            // A value that could not be read has its own mistake already.
+            if (written is not null && !YamlNodes.IsNull(written)) continue;
+            file.Error(written ?? pending.At, field.Name, $"{pending.Type.Name} cannot work without this field: set it (it is missing or ~)");
+        }
     }
 
     void SetField(object target, Type type, ContentFields fields, string name, YamlNode key, YamlNode value, string path)

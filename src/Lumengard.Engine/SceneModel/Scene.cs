@@ -95,7 +95,7 @@ public sealed class Scene
     {
         if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
         obj.SetSceneRecursive(this);
-        StructureVersion.Bump();
+        obj.StructureChanged();
         var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
         foreach (var c in all) QueueCreate(c);
         if (loadDepth == 0) FlushCreates();
@@ -158,9 +158,9 @@ public sealed class Scene
             if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
             c.destroyed = true;
         }
+        obj.Parent?.StructureChanged();
         obj.DetachFromParent();
         MarkTree(obj);
-        StructureVersion.Bump();
     }
 
     static void MarkTree(SceneObject obj)
@@ -178,7 +178,7 @@ public sealed class Scene
         if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
         component.destroyed = true;
         component.Owner.components.Remove(component);
-        StructureVersion.Bump();
+        component.Owner.StructureChanged();
     }
 
     /// <summary>Destroys every root object (the end of the program or of a test).</summary>

@@ -16,6 +16,9 @@ public sealed class SceneObject : IMortal
     internal readonly List<Component> components = new();
     bool activeSelf = true;
     bool destroyed;
+    // Raised by every structural change on this object or below it, so a cached answer here stays good while
+    // changes happen elsewhere in the scene (or in another scene).
+    long subtreeVersion;
     Dictionary<(Type, bool), QueryCache>? queryCache;
 
     public Vector3 LocalPosition;
@@ -79,6 +82,7 @@ public sealed class SceneObject : IMortal
                 throw new InvalidOperationException($"Cannot move '{name}' between scenes.");
         }
         bool wasActive = scene is not null && ActiveInHierarchy;
+        parent?.StructureChanged();
         DetachFromParent();
         var targetScene = newParent is null ? scene : newParent.scene;
         parent = newParent;
@@ -189,21 +193,33 @@ public sealed class SceneObject : IMortal
     /// <summary>
     /// Every component of this type on this object and below, in tree order: depth first, a parent before its
     /// children, siblings in order, components in their order. Inactive objects are skipped unless asked;
-    /// disabled components are included. The answer is a snapshot: later changes do not alter it, and the
-    /// next query after any structural change is fresh.
+    /// disabled components are included. The answer is a snapshot that no one can change: later changes do not
+    /// alter it, and the next query after a structural change below this object is fresh.
     /// </summary>
     public IReadOnlyList<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (destroyed || (!includeInactive && !ActiveInHierarchy)) return Array.Empty<T>();
+        if (destroyed || (!includeInactive && !ActiveInHierarchy)) return ReadOnlyArray<T>.Empty;
+        // Templates are shared by every game of the process, so their answers are kept under a lock.
+        if (scene is null)
+            lock (children) return Query<T>(includeInactive);
+        return Query<T>(includeInactive);
+    }
+
+    ReadOnlyArray<T> Query<T>(bool includeInactive) where T : class
+    {
         queryCache ??= new Dictionary<(Type, bool), QueryCache>();
         var key = (typeof(T), includeInactive);
-        long version = StructureVersion.Current;
-        if (queryCache.TryGetValue(key, out var cached) && cached.Version == version) return (T[])cached.Items;
-        var result = new List<T>();
-        Collect(this, includeInactive, result);
-        var items = result.ToArray();
-        queryCache[key] = new QueryCache(version, items);
-        return items;
+        bool known = queryCache.TryGetValue(key, out var cached);
+        if (known && cached.Version == subtreeVersion) return (ReadOnlyArray<T>)cached.Answer;
+        var scratch = QueryScratch<T>.Take();
+        Collect(this, includeInactive, scratch);
+        // A change below that did not touch this kind gives the same answer: keep it rather than make garbage.
+        var answer = known && ((ReadOnlyArray<T>)cached.Answer).SameItems(scratch)
+            ? (ReadOnlyArray<T>)cached.Answer
+            : new ReadOnlyArray<T>(scratch.ToArray());
+        scratch.Clear();
+        queryCache[key] = new QueryCache(subtreeVersion, answer);
+        return answer;
     }
 
     static void Collect<T>(SceneObject obj, bool includeInactive, List<T> into) where T : class
@@ -214,7 +230,15 @@ public sealed class SceneObject : IMortal
             if (!child.destroyed && (includeInactive || child.activeSelf)) Collect(child, includeInactive, into);
     }
 
-    readonly record struct QueryCache(long Version, Array Items);
+    readonly record struct QueryCache(long Version, object Answer);
+
+    /// <summary>One list per thread and kind to gather into, so a rebuilt answer costs only its own array.</summary>
+    static class QueryScratch<T>
+    {
+        [ThreadStatic] static List<T>? list;
+
+        public static List<T> Take() => list ??= new List<T>();
+    }
 
     // ---------------------------------------------------------------- transform
 
@@ -246,7 +270,10 @@ public sealed class SceneObject : IMortal
 
     // ---------------------------------------------------------------- lifecycle plumbing
 
-    internal void StructureChanged() => StructureVersion.Bump();
+    internal void StructureChanged()
+    {
+        for (var o = this; o is not null; o = o.parent) o.subtreeVersion++;
+    }
 
     internal void RefreshEnableState(Component component)
     {
@@ -290,12 +317,4 @@ public sealed class SceneObject : IMortal
     public override bool Equals(object? obj) => obj is SceneObject o ? this == o : obj is null && destroyed;
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
     public override string ToString() => name;
-}
-
-/// <summary>One counter for every structural change (objects, components, activation, order).</summary>
-internal static class StructureVersion
-{
-    static long current;
-    public static long Current => Interlocked.Read(ref current);
-    public static void Bump() => Interlocked.Increment(ref current);
 }

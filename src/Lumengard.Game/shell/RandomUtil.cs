@@ -6,9 +6,9 @@ namespace Lumengard.Game.Shell;
 public static class RandomUtil
 {
     /// <summary>
-    /// An index chosen by weight with one draw from [0, total). The bounds are inclusive at the top
-    /// (see <see cref="IndexForDraw"/>), so index 0 wins one value more than its weight and the last positive
-    /// weight one fewer; seeded decisions depend on exactly this split.
+    /// An index chosen by weight with one draw r from [0, total): index i wins the draws from the sum of the
+    /// weights before it up to, not including, the sum that includes its own, so each index wins exactly its
+    /// weight and a weight of 0 is never chosen. All weights 0 give 0; no weights at all log an error and give 0.
     /// </summary>
     public static int RandomBasedOnProbability(List<int> probability)
     {
@@ -18,15 +18,17 @@ public static class RandomUtil
         return IndexForDraw(probability, GameRandom.Range(0, total));
     }
 
-    /// <summary>The index that the draw <paramref name="r"/> selects: the first i whose running sum reaches r.</summary>
+    /// <summary>The index that the draw <paramref name="r"/> selects: the first i whose running sum exceeds r.</summary>
     internal static int IndexForDraw(List<int> probability, int r)
     {
+        int reached = 0;
         for (int i = 0; i < probability.Count; i++)
         {
-            r -= probability[i];
-            if (r <= 0) return i;
+            reached += probability[i];
+            if (r < reached) return i;
         }
-        Log.Error("RandomUtil.RandomBasedOnProbability: Something went wrong");
+        // Weights that are all 0 leave nothing to choose, and give 0 as they always have.
+        if (probability.Count == 0 || reached > 0) Log.Error("RandomUtil.RandomBasedOnProbability: Something went wrong");
         return 0;
     }
 }

@@ -3,7 +3,7 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Launch;
 
-[Collection("Game")]
+[Collection(SerialCollection.Name)]
 public class ProgramTests
 {
     [Theory]

@@ -71,6 +71,23 @@ public class Ability : Component
     protected T Required<T>(T? reference, string field) where T : Component =>
         reference.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {field} is not set");
 
+    /// <summary>The target tile of a kind that reads it; without one the performance fails like an unset reference.</summary>
+    protected Tile RequiredTile(Tile? tile) =>
+        tile ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no target tile");
+
+    /// <summary>The unit on the tile a kind acts on; without one the performance fails like an unset reference.</summary>
+    protected Unit RequiredUnitOn(Tile? tile) =>
+        tile?.GetUnit() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no unit on {tile?.Name ?? "no tile"}");
+
+    /// <summary>A card that must be a unit (the attacker, the unit that gains); failing otherwise.</summary>
+    protected Unit RequiredUnit(Card? card, string role) =>
+        card.OrNone() as Unit ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {role} '{card?.UniqueID ?? "none"}' is no unit");
+
+    /// <summary>The hero of the card's side, on the board; failing without one.</summary>
+    protected Hero RequiredHeroOf(Card? card) =>
+        card.OrNone()?.player.OrNone()?.GetHero()
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': '{card?.UniqueID ?? "none"}' has no hero on the board");
+
     /// <summary>The running battle's screen, for kinds that must queue work; failing without one.</summary>
     protected BattleMenu RequiredBattle() =>
         MenuControl.CurrentBattle ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");

@@ -452,22 +452,30 @@ public partial class Unit : Card
         return movementType is not null && movementType.CanUnitTargetTile(this, tile) && CanMove();
     }
 
-    /// <summary>The ability reaches the tile, or any tile of a large hero standing there, other than the unit's own.</summary>
+    /// <summary>
+    /// The ability reaches the tile, or any tile of a large hero standing there, other than the unit's own. Every
+    /// tile of a large hero's block is its own: a play onto one of them is a move, never the ability.
+    /// </summary>
     bool CanActOn(Tile tile)
     {
         var ability = activatedAbility.OrNone();
         if (ability is null) return false;
         var own = GetTile();
-        if (!ReferenceEquals(tile, own) && ability.CanTargetTile(this, tile)) return true;
+        var ownBlock = this is LargeHero self ? self.GetTiles() : null;
+        bool IsOwn(Tile t) => ownBlock?.ContainsRef(t) ?? ReferenceEquals(t, own);
+        if (!IsOwn(tile) && ability.CanTargetTile(this, tile)) return true;
         if (tile.GetUnit() is not LargeHero large) return false;
         foreach (var covered in large.GetTiles())
-            if (covered is not null && !ReferenceEquals(covered, own) && ability.CanTargetTile(this, covered)) return true;
+            if (covered is not null && !IsOwn(covered) && ability.CanTargetTile(this, covered)) return true;
         return false;
     }
 
     // ---------------------------------------------------------------- reset
 
-    /// <summary>Resets the numbers from the template; without <paramref name="keepEffects"/> every effect goes 4 play-speed units later.</summary>
+    /// <summary>
+    /// Resets the numbers from the template; without <paramref name="keepEffects"/> the effects it carries now go
+    /// 4 play-speed units later.
+    /// </summary>
     public virtual void InitializeUnit(bool keepEffects)
     {
         if (cardTemplate is Unit template)
@@ -484,10 +492,11 @@ public partial class Unit : Card
         remainingActions = GetInitialActions();
         if (keepEffects || Scene is null) return;
         float delay = (Battle?.GetPlaySpeed() ?? 0) * 4;
-        // Clears whatever the unit carries when the timer runs, including effects gained in the meantime.
+        // Only what it carries now: a minion summoned again meanwhile keeps its new sickness and effects.
+        var carried = currentEffects.ToArray();
         Invoke(delay, () =>
         {
-            foreach (var effect in currentEffects.ToArray()) RemoveEffect(this, null, effect);
+            foreach (var effect in carried) RemoveEffect(this, null, effect);
         });
     }
 }

@@ -11,7 +11,7 @@ namespace Lumengard.Game.Shell.Tables;
 /// Reads a comma-separated table into records: the header row names the columns, each later row becomes one
 /// record whose public fields are matched to the column names ignoring case. A column whose name starts with "#"
 /// is a comment. Cells are plain runs of text or double-quoted text that may hold commas; quotes inside a quoted
-/// cell are written doubled and kept doubled.
+/// cell are written doubled and kept doubled, and an empty quoted cell is an empty cell.
 /// </summary>
 public sealed partial class CsvTableReader
 {
@@ -46,7 +46,7 @@ public sealed partial class CsvTableReader
         if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
         var lines = LineBreak().Split(text);
         if (lines.Length == 0) return result;
-        var columns = ParseHeader(lines[0], typeof(T));
+        var columns = ParseHeader(lines[0], typeof(T), tableName);
         int columnCount = EnumerateCsvLine(lines[0]).Count();
         // Every line after the header is read, the last one too: a table need not end with a line break.
         for (int i = 1; i < lines.Length; i++)
@@ -55,7 +55,7 @@ public sealed partial class CsvTableReader
             if (strict && cells.Count > 0 && cells.Count < columnCount)
                 Log.Warning($"{tableName} line {i + 1} has {cells.Count} cells for {columnCount} columns.");
             var record = new T();
-            if (ParseLineToObject(cells, columns, record, tableName)) result.Add(record);
+            if (ParseLineToObject(cells, columns, record, $"{tableName} line {i + 1}")) result.Add(record);
         }
         return result;
     }
@@ -73,8 +73,11 @@ public sealed partial class CsvTableReader
                 : "";
     }
 
-    /// <summary>The columns the row type can take, in column order, each with the field it fills.</summary>
-    static List<(int Position, string Name, FieldInfo Field)> ParseHeader(string header, Type rowType)
+    /// <summary>
+    /// The columns the row type can take, in column order, each with the field it fills. A column that fills no field
+    /// and is not a comment is a warning: a misspelt name would otherwise drop its whole column unseen.
+    /// </summary>
+    static List<(int Position, string Name, FieldInfo Field)> ParseHeader(string header, Type rowType, string tableName)
     {
         var positions = new Dictionary<string, int>(StringComparer.Ordinal);
         var order = new List<string>();
@@ -95,27 +98,32 @@ public sealed partial class CsvTableReader
         {
             var field = Array.Find(fields, f => string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase));
             if (field is not null) columns.Add((positions[name], name, field));
+            else Log.Warning($"{tableName}: column '{name}' fills no field, so it is not read; the columns are "
+                + string.Join(", ", fields.Select(f => f.Name)) + " (start a name with # for a comment).");
         }
         return columns;
     }
 
-    /// <summary>Fills the record from the row's cells; false when no field was assigned (a blank line, for one).</summary>
-    static bool ParseLineToObject(List<string> cells, List<(int Position, string Name, FieldInfo Field)> columns, object record, string tableName)
+    /// <summary>
+    /// Fills the record from the row's cells; false when no field was assigned (a blank line, for one).
+    /// <paramref name="where"/> names the table and line in messages.
+    /// </summary>
+    static bool ParseLineToObject(List<string> cells, List<(int Position, string Name, FieldInfo Field)> columns, object record, string where)
     {
         bool assigned = false;
-        foreach (var (position, _, field) in columns)
+        foreach (var (position, name, field) in columns)
         {
             if (position >= cells.Count) continue;
-            assigned |= SetField(record, field, cells[position], tableName);
+            assigned |= SetField(record, field, cells[position], $"{where}, column {name}");
         }
         return assigned;
     }
 
-    static bool SetField(object record, FieldInfo field, string cell, string tableName)
+    static bool SetField(object record, FieldInfo field, string cell, string where)
     {
         if (!TryParseString(cell, field.FieldType, out var value))
         {
-            Log.Error($"error when parse {cell} as {TypeName(field.FieldType)} ({tableName}, {field.Name})");
+            Log.Error($"error when parse {cell} as {TypeName(field.FieldType)} ({where})");
             return false;
         }
         field.SetValue(record, value);
@@ -189,6 +197,6 @@ public sealed partial class CsvTableReader
     private static partial Regex LineBreak();
 
     // One cell and at most one comma after it; the three alternatives are tried in this order.
-    [GeneratedRegex("\\G(?:(?=,)|\"(?<quoted>(?:[^\"]|\"\")+)\"|(?<plain>[^,\r\n]+)),?")]
+    [GeneratedRegex("\\G(?:(?=,)|\"(?<quoted>(?:[^\"]|\"\")*)\"|(?<plain>[^,\r\n]+)),?")]
     private static partial Regex CsvCell();
 }

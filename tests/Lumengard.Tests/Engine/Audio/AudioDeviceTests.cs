@@ -11,7 +11,7 @@ namespace Lumengard.Tests.Engine.Audio;
 /// Plays through whatever device this machine has (none here and on CI; with ALSA pointed at its null device, raylib's)
 /// next to the silent backend: the two must agree frame by frame.
 /// </summary>
-[Collection("Game")]
+[Collection(SerialCollection.Name)]
 public class AudioDeviceTests
 {
     static (Scene Scene, SoundController Music, SoundController Effect, AudioSystem Audio) Start(IAudioBackend backend)

@@ -51,7 +51,6 @@ public class AudioMixerTests
     }
 }
 
-[Collection("Game")]
 public class AudioMixerLogTests
 {
     [Fact]

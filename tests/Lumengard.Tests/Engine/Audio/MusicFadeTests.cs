@@ -102,7 +102,6 @@ public sealed class MusicFadeTests : IDisposable
     }
 }
 
-[Collection("Game")]
 public sealed class MusicFadeLogTests : IDisposable
 {
     readonly AudioFixture f = new();

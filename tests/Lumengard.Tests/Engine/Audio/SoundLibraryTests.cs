@@ -6,7 +6,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Audio;
 
-[Collection("Game")]
 public sealed class SoundLibraryTests : IDisposable
 {
     readonly TempFolder content = new();

@@ -47,7 +47,6 @@ public sealed class ContentTypeRegistryTests
 }
 
 /// <summary>Registration logs its conflicts, so these run apart from tests that watch the log.</summary>
-[Collection("Game")]
 public sealed class ContentTypeConflictTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Diagnostics;
 
-[Collection("Game")]
 public sealed class AnalyticsLogTests : IDisposable
 {
     readonly TempFolder temp = new();

@@ -14,7 +14,6 @@ using static Raylib_cs.Raylib;
 
 namespace Lumengard.Tests.Engine.Effects;
 
-[Collection("Game")]
 public sealed class AnimationPlayerTests : IDisposable
 {
     const float Frame = 0.1f;

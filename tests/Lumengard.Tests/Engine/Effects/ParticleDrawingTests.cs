@@ -8,7 +8,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Effects;
 
-[Collection("Game")]
 public sealed class ParticleDrawingTests : IDisposable
 {
     readonly Scene scene = new();

@@ -273,7 +273,6 @@ public class ParticleEffectTests
     }
 }
 
-[Collection("Game")]
 public class ParticleRandomTests
 {
     [Fact]

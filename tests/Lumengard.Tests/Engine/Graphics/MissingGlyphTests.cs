@@ -3,7 +3,6 @@ using Lumengard.Engine.Graphics;
 
 namespace Lumengard.Tests.Engine.Graphics;
 
-[Collection("Game")]
 public class MissingGlyphTests
 {
     [Fact]

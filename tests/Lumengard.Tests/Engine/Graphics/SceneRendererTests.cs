@@ -5,7 +5,6 @@ using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Tests.Engine.Graphics;
 
-[Collection("Game")]
 public class SceneRendererTests
 {
     sealed class Mark : Component, IRenderable

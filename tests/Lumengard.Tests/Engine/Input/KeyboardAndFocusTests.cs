@@ -8,7 +8,6 @@ using Lumengard.Tests.Game;
 
 namespace Lumengard.Tests.Engine.Input;
 
-[Collection("Game")]
 public class KeyboardAndFocusTests
 {
     readonly InterfaceFixture ui = new();

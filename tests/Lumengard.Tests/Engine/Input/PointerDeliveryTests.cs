@@ -9,7 +9,6 @@ using Lumengard.Tests.Game;
 
 namespace Lumengard.Tests.Engine.Input;
 
-[Collection("Game")]
 public class PointerDeliveryTests
 {
     readonly InterfaceFixture ui = new();

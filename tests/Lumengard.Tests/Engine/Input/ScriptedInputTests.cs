@@ -9,7 +9,6 @@ using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.Input;
 
-[Collection("Game")]
 public class ScriptedInputTests
 {
     /// <summary>Writes what the input looks like in each frame something changes, with the playback time.</summary>

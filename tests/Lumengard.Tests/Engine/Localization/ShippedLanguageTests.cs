@@ -4,7 +4,6 @@ using Lumengard.Engine.Localization;
 
 namespace Lumengard.Tests.Engine.Localization;
 
-[Collection("Game")]
 public class ShippedLanguageTests
 {
     static readonly string[] Codes =

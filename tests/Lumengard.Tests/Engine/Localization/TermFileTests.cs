@@ -3,7 +3,6 @@ using Lumengard.Engine.Localization;
 
 namespace Lumengard.Tests.Engine.Localization;
 
-[Collection("Game")]
 public sealed class TermFileTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "lumengard-terms-" + Guid.NewGuid().ToString("N"));

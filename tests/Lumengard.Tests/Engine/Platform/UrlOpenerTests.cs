@@ -74,7 +74,6 @@ public class UrlOpenerTests
     }
 }
 
-[Collection("Game")]
 public class UrlOpenerLogTests
 {
     readonly List<ProcessStartInfo> started = new();

@@ -62,6 +62,70 @@ public class SceneQueryTests
         Assert.Equal(new[] { 0, 1, 2, 3, 5 }, Values(before));
     }
 
+    // Each change, and what root, a and c answer afterwards ('same' when the answer there is the one from before).
+    [Theory]
+    [InlineData("add to a1", "0 1 2 3 7 5", "1 2 3 7", "same")]
+    [InlineData("hide a1", "0 1 2 5", "1 2", "same")]
+    [InlineData("destroy a1", "0 1 2 5", "1 2", "same")]
+    [InlineData("remove a1's marker", "0 1 2 5", "1 2", "same")]
+    [InlineData("move a1 under c", "0 1 2 5 3", "1 2", "5 3")]
+    [InlineData("add to c", "0 1 2 3 5 7", "same", "5 7")]
+    [InlineData("add to another scene", "same", "same", "same")]
+    public void A_change_refreshes_the_answers_above_it_and_keeps_every_other_answer(string change, string atRoot, string atA, string atC)
+    {
+        var (scene, root, objects) = Tree();
+        var asked = new[] { root, objects["a"], objects["c"] };
+        var before = asked.Select(o => o.GetComponentsInChildren<Marker>()).ToArray();
+        var a1 = objects["a1"];
+
+        switch (change)
+        {
+            case "add to a1": a1.AddComponent<Marker>().value = 7; break;
+            case "hide a1": a1.SetActive(false); break;
+            case "destroy a1": scene.Destroy(a1); break;
+            case "remove a1's marker": scene.Destroy(a1.GetComponent<Marker>()!); break;
+            case "move a1 under c": a1.SetParent(objects["c"]); break;
+            case "add to c": objects["c"].AddComponent<Marker>().value = 7; break;
+            case "add to another scene": new EngineScene().CreateObject("elsewhere").AddComponent<Marker>(); break;
+        }
+
+        var expected = new[] { atRoot, atA, atC };
+        for (int i = 0; i < asked.Length; i++)
+        {
+            var after = asked[i].GetComponentsInChildren<Marker>();
+            if (expected[i] == "same") Assert.Same(before[i], after);
+            else Assert.Equal(expected[i], string.Join(" ", Values(after)));
+        }
+    }
+
+    [Fact]
+    public void A_shared_answer_cannot_be_written_into()
+    {
+        var (_, root, _) = Tree();
+        var answer = root.GetComponentsInChildren<Marker>();
+
+        Assert.False(answer is Marker[]);
+        Assert.False(answer is IList<Marker>);
+        Assert.Same(answer, root.GetComponentsInChildren<Marker>());
+    }
+
+    [Fact]
+    public void A_change_below_that_leaves_a_kind_as_it_was_keeps_its_answer_without_garbage()
+    {
+        var (scene, root, objects) = Tree();
+        var answer = root.GetComponentsInChildren<OtherMarker>();
+        scene.CreateObject("warm-up", objects["c"]);
+        root.GetComponentsInChildren<OtherMarker>();
+
+        scene.CreateObject("unrelated", objects["a1"]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = root.GetComponentsInChildren<OtherMarker>();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(answer, again);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Nearest_component_on_or_above_and_none_on_an_inactive_subtree()
     {

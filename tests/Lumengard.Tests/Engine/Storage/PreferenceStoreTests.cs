@@ -4,7 +4,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Storage;
 
-[Collection("Game")]
 public sealed class PreferenceStoreTests : IDisposable
 {
     readonly TempFolder temp = new();

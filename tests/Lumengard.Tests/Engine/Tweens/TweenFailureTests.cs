@@ -6,7 +6,6 @@ using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Tweens;
 
-[Collection("Game")]
 public class TweenFailureTests
 {
     const float Frame = 0.1f;

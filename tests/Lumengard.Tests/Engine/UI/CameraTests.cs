@@ -8,7 +8,6 @@ using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;
 
-[Collection("Game")]
 public class CameraTests
 {
     readonly UiScene ui = new();

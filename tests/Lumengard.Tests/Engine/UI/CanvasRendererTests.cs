@@ -10,7 +10,6 @@ using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;
 
-[Collection("Game")]
 public class CanvasRendererTests
 {
     readonly UiScene ui = new();

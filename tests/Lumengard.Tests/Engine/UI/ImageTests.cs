@@ -9,7 +9,6 @@ using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;
 
-[Collection("Game")]
 public class ImageTests
 {
     readonly UiScene ui = new();

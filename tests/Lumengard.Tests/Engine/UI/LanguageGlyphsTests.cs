@@ -11,7 +11,6 @@ namespace Lumengard.Tests.Engine.UI;
 
 using Text = Lumengard.Engine.UI.Text;
 
-[Collection("Game")]
 public class LanguageGlyphsTests
 {
     readonly FontSource font = TestFont.Load();

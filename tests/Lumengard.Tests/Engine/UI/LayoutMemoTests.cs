@@ -6,7 +6,6 @@ using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.UI;
 
-[Collection("Game")]
 public class LayoutMemoTests
 {
     [Fact]

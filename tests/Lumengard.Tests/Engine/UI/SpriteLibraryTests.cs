@@ -10,7 +10,6 @@ using static Raylib_cs.Raylib;
 
 namespace Lumengard.Tests.Engine.UI;
 
-[Collection("Game")]
 public sealed class SpriteLibraryTests : IDisposable
 {
     readonly TempFolder content = new();

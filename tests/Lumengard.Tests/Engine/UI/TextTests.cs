@@ -13,7 +13,6 @@ namespace Lumengard.Tests.Engine.UI;
 
 using Text = Lumengard.Engine.UI.Text;
 
-[Collection("Game")]
 public class TextTests
 {
     static readonly FontSource Font = TestFont.Load();

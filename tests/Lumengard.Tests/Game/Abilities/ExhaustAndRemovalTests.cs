@@ -6,7 +6,6 @@ using Lumengard.Game.Triggers.EndOfTurn;
 
 namespace Lumengard.Tests.Game.Abilities;
 
-[Collection("Game")]
 public class ExhaustAndRemovalTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using Lumengard.Engine.Context;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
@@ -6,12 +7,12 @@ namespace Lumengard.Tests.Game.Abilities;
 
 /// <summary>
 /// A test-only ability that writes each performance into <see cref="Performed"/> as "label: source tile amount".
-/// Its animation time and targeting answer are set by the fixture. Tests using it belong to the "Game" collection
-/// and clear the list first.
+/// Its animation time and targeting answer are set by the fixture. Each game has its own list, so tests that run
+/// side by side never see each other's performances.
 /// </summary>
 public class RecordAbility : Ability
 {
-    public static readonly List<string> Performed = new();
+    public static List<string> Performed => GameContext.Current.Member<PerformedLines>().Lines;
 
     public string label = "";
     /// <summary>Below 0: the base answer, one play-speed unit.</summary>
@@ -25,4 +26,9 @@ public class RecordAbility : Ability
         animationTime < 0 ? base.PerformAnimationTime(sourceCard) : animationTime;
 
     public override bool CanTargetTile(Card? card, Tile? tile) => canTarget;
+
+    sealed class PerformedLines
+    {
+        public readonly List<string> Lines = new();
+    }
 }

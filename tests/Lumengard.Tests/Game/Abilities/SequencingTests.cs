@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Abilities;
 
-[Collection("Game")]
 public class SequencingTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

@@ -14,7 +14,6 @@ using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class ActionRoadTests
 {
     const double Tolerance = 1e-4;

@@ -5,7 +5,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class BattleEndTests
 {
     static readonly string[] Deck = { "Battle/Spells/Firebolt", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt" };

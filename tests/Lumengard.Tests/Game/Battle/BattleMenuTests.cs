@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class BattleMenuTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class CardChoiceMenuTests
 {
     static (CardChoiceMenu dialog, List<string> ran) Open(bool combined, int min = 1, int max = 2, bool firstNoCheck = true)

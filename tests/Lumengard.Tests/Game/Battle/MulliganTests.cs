@@ -4,7 +4,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class MulliganTests
 {
     static readonly string[] Deck =

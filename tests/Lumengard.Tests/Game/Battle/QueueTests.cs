@@ -9,7 +9,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class QueueTests
 {
     const double Tolerance = 1e-4;

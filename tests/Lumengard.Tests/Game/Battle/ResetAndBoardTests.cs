@@ -9,7 +9,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class ResetAndBoardTests
 {
     sealed class WinTenBattles : Trigger;

@@ -12,7 +12,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class SetupTests
 {
     const double Tolerance = 1e-4;

@@ -17,7 +17,6 @@ using Lumengard.Tests.Game.Abilities;
 
 namespace Lumengard.Tests.Game.Battle;
 
-[Collection("Game")]
 public class TurnCycleTests
 {
     const double Tolerance = 1e-4;

@@ -4,7 +4,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 namespace Lumengard.Tests.Game.Battle;
 
 /// <summary>Whole battles from set-up to hand-over on fixture content, the user's side played by the driver.</summary>
-[Collection("Game")]
 public class WholeBattleTests
 {
     static readonly string[] BoltDeck =

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class BattleCopyTests
 {
     sealed class Strike : Ability
@@ -57,21 +56,22 @@ public class BattleCopyTests
     }
 
     [Fact]
-    public void A_minion_copy_takes_its_numbers_from_the_template_and_clears_its_effects_later()
+    public void A_minion_copy_takes_its_numbers_from_the_template_and_clears_the_effects_it_came_with_later()
     {
         var game = TestGame.Create();
         var template = TestCards.Minion("Footman", power: 2, hp: 3);
         template.currentHP = 1;
+        template.currentEffects.Add(game.Scene.Instantiate(TestCards.Effect<Stoneskin>("Stoneskin"), template.Owner));
         var copy = game.Copy(game.Player1, template);
-        var stoneskin = copy.ApplyEffect(copy, null, TestCards.Effect<Stoneskin>("Stoneskin"), 1);
+        var stoneskin = Assert.Single(copy.currentEffects);
+        copy.ApplyEffect(copy, null, TestCards.Effect<Effect>("Blessing"), 1);
 
         Assert.Equal((2, 3, 1, 1), (copy.currentPower, copy.currentHP, copy.remainingMoves, copy.remainingActions));
-        Assert.Single(copy.currentEffects);
 
         game.Scene.RunFor(game.Battle.GetPlaySpeed() * 4 + 0.01);
 
-        Assert.Empty(copy.currentEffects);
-        Assert.True(stoneskin!.IsDestroyed);
+        Assert.True(stoneskin.IsDestroyed);
+        Assert.Equal("Blessing", Assert.Single(copy.currentEffects).UniqueID);
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Modifiers.Costs;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class CostTests
 {
     sealed class AddToCost : CostsModifier

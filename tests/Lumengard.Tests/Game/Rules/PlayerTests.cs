@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class PlayerTests
 {
     [Fact]

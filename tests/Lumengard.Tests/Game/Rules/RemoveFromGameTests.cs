@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 
-[Collection("Game")]
 public class RemoveFromGameTests
 {
     /// <summary>An owned run copy under the hero hub, as the run keeps it.</summary>
@@ -36,7 +35,7 @@ public class RemoveFromGameTests
         Assert.DoesNotContain(copy, game.Player1.allCards);
         Assert.Equal(new Card[] { copy }, game.Player1.cardsRemovedFromGame);
         Assert.Equal(new[] { "CardRemoved HealingPotion" }, heard.lines);
-        Assert.Contains("AddCardToDeck_HealingPotion", game.Analytics.Events);
+        Assert.Contains("RemoveCardFromDeck_HealingPotion", game.Analytics.Events);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class BasicMenuTests
 {
     sealed class RecordingAdventureMenu : AdventureMenu

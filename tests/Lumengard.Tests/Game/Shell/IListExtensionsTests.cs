@@ -4,7 +4,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class IListExtensionsTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class LocalizationTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class MenuControlTests
 {
     [Fact]

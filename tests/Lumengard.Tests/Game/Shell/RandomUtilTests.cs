@@ -5,29 +5,22 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class RandomUtilTests
 {
     const string FailureMessage = "RandomUtil.RandomBasedOnProbability: Something went wrong";
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(1, 0)]
     [InlineData(2, 0)]
-    [InlineData(3, 0)]
-    [InlineData(4, 1)]
-    [InlineData(5, 1)]
-    [InlineData(6, 1)]
+    [InlineData(3, 1)]
     [InlineData(7, 1)]
-    public void Weights_3_and_5_give_index_0_for_draws_up_to_3(int draw, int expected) =>
+    public void Weights_3_and_5_give_index_0_for_the_first_three_draws(int draw, int expected) =>
         AssertDrawGivesIndex(new List<int> { 3, 5 }, draw, expected);
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(2, 1)]
+    [InlineData(0, 1)]
     [InlineData(3, 1)]
-    public void Weights_0_and_4_give_index_0_only_for_the_draw_0(int draw, int expected) =>
+    public void A_weight_of_0_at_index_0_is_never_chosen(int draw, int expected) =>
         AssertDrawGivesIndex(new List<int> { 0, 4 }, draw, expected);
 
     static void AssertDrawGivesIndex(List<int> weights, int draw, int expected)
@@ -42,11 +35,13 @@ public class RandomUtilTests
         Assert.Equal(twin.State, GameRandom.State);
     }
 
+    // Each index wins exactly as many draws as its weight.
     [Theory]
-    [InlineData(new[] { 2, 0, 3 }, new[] { 0, 0, 0, 2, 2 })]
-    [InlineData(new[] { 1, 1, 1 }, new[] { 0, 0, 1 })]
+    [InlineData(new[] { 2, 0, 3 }, new[] { 0, 0, 2, 2, 2 })]
+    [InlineData(new[] { 1, 1, 1 }, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 0, 0, 2, 0 }, new[] { 2, 2 })]
     [InlineData(new[] { 5 }, new[] { 0, 0, 0, 0, 0 })]
-    public void Each_draw_selects_the_first_index_whose_running_sum_reaches_it(int[] weights, int[] indexByDraw)
+    public void Each_draw_selects_the_first_index_whose_running_sum_exceeds_it(int[] weights, int[] indexByDraw)
     {
         var chosen = Enumerable.Range(0, weights.Sum()).Select(r => RandomUtil.IndexForDraw(weights.ToList(), r));
 

@@ -4,7 +4,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public class TermStoreAdapterTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Lumengard.Game.Triggers.Filters;
 
 namespace Lumengard.Tests.Game.Triggers;
 
-[Collection("Game")]
 public class AuthoredTriggerTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Lumengard.Game.Triggers.Filters;
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>One table per filter kind, on the board of <see cref="FilterBoard"/>.</summary>
-[Collection("Game")]
 public class FilterTests
 {
     readonly FilterBoard board = new();

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Triggers;
 
 /// <summary>A card authored in content only: "when an enemy minion is summoned next to this unit, deal 1 damage to it".</summary>
-[Collection("Game")]
 public class SummonedNextToEnemyTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

@@ -6,7 +6,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Triggers;
 
-[Collection("Game")]
 public class TriggerBroadcastTests
 {
     sealed class Throwing : Trigger

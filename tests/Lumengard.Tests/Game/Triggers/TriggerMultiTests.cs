@@ -9,7 +9,6 @@ using Lumengard.Tests.Game.Abilities;
 
 namespace Lumengard.Tests.Game.Triggers;
 
-[Collection("Game")]
 public class TriggerMultiTests
 {
     const string Both = "";

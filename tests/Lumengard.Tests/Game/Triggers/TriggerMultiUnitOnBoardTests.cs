@@ -9,7 +9,6 @@ using Lumengard.Tests.Game.Abilities;
 
 namespace Lumengard.Tests.Game.Triggers;
 
-[Collection("Game")]
 public class TriggerMultiUnitOnBoardTests
 {
     // Each row: the events answered with eventMustTriggerOnThisCard, then without it ("|" between names).

@@ -10,7 +10,6 @@ using Lumengard.Tests.Engine.Input;
 
 namespace Lumengard.Tests.Engine.UI.Controls;
 
-[Collection("Game")]
 public class ButtonTests
 {
     readonly InterfaceFixture ui = new();

@@ -7,7 +7,6 @@ using Lumengard.Tests.Engine.Input;
 
 namespace Lumengard.Tests.Engine.UI.Controls;
 
-[Collection("Game")]
 public class InputFieldTests
 {
     readonly InterfaceFixture ui = new();

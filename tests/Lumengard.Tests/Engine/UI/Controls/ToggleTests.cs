@@ -6,7 +6,6 @@ using Lumengard.Tests.Engine.Input;
 
 namespace Lumengard.Tests.Engine.UI.Controls;
 
-[Collection("Game")]
 public class ToggleTests
 {
     readonly InterfaceFixture ui = new();

@@ -4,7 +4,6 @@ using Lumengard.Engine.UI.Lists;
 
 namespace Lumengard.Tests.Engine.UI.Lists;
 
-[Collection("Game")]
 public class RecyclingBindFailureTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using static Lumengard.Tests.Engine.UI.Popups.PopupFixtures;
 
 namespace Lumengard.Tests.Engine.UI.Popups;
 
-[Collection("Game")]
 public class PopupWarningTests
 {
     readonly Scene scene = new();

@@ -6,7 +6,6 @@ using Lumengard.Engine.UI.Views;
 
 namespace Lumengard.Tests.Engine.UI.Views;
 
-[Collection("Game")]
 public class ViewManagerTests
 {
     readonly Scene scene = new();

@@ -11,7 +11,6 @@ using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
-[Collection("Game")]
 public class AttackTests
 {
     // Four columns: tiles 5 and 9 are neighbours in one column.

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Castables;
 
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
-[Collection("Game")]
 public class AuthoredDamageTests
 {
     [Fact]

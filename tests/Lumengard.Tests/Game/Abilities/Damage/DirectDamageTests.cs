@@ -11,7 +11,6 @@ using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
-[Collection("Game")]
 public class DirectDamageTests
 {
     // Four columns: our knight on 0, the enemy target on 9, tile 10 empty.

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 
-[Collection("Game")]
 public class AIChecksTests
 {
     static DefaultAI Profile(AIBoard b, bool ignoreMove = false, bool ignoreDeath = false)

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 
-[Collection("Game")]
 public class EvasiveAITests
 {
     static EvasiveAI Profile(AIBoard b) => b.Game.Scene.CreateObject("Profile").AddComponent<EvasiveAI>();

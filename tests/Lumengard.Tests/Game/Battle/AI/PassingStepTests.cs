@@ -12,7 +12,6 @@ namespace Lumengard.Tests.Game.Battle.AI;
 /// can step but reach no one, its Warlord on 3 has no move left, its spell reaches no unit and its minion card no
 /// tile; the user's Knight stands on 15 and a sturdy Pup on 12.
 /// </summary>
-[Collection("Game")]
 public class PassingStepTests
 {
     static readonly Dictionary<string, Func<AIControl, Player, bool>> Steps = new()

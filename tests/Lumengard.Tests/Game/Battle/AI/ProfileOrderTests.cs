@@ -10,7 +10,6 @@ namespace Lumengard.Tests.Game.Battle.AI;
 /// Each profile's first decision on boards where several steps could act, so the order of its steps shows. The
 /// computer: Warlord on 1, Wolf on 5; the user: Knight on 13, Pup (3 HP) on 9, in reach of the Wolf.
 /// </summary>
-[Collection("Game")]
 public class ProfileOrderTests
 {
     static AIBoard Board(bool spells, bool summons)

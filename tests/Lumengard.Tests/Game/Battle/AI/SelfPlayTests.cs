@@ -1,6 +1,5 @@
 namespace Lumengard.Tests.Game.Battle.AI;
 
-[Collection("Game")]
 public class SelfPlayTests
 {
     [Fact]

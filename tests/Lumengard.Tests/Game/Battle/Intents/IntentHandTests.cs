@@ -7,7 +7,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 
-[Collection("Game")]
 public class IntentHandTests
 {
     [Theory]

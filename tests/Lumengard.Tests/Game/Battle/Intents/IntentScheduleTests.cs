@@ -4,7 +4,6 @@ using Lumengard.Game.Battle.Intents;
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 
-[Collection("Game")]
 public class IntentScheduleTests
 {
     public enum Kind { Plain, FirstOnce, ThirdOnce, FourthOnce, FifthOnce, OgreGuardian }

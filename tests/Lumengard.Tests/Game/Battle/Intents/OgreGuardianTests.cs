@@ -3,7 +3,6 @@ using Lumengard.Game.Battle.Intents;
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 
-[Collection("Game")]
 public class OgreGuardianTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Lumengard.Game.Battle.Intents;
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 
-[Collection("Game")]
 public class ScriptedEnemyTurnTests
 {
     [Fact]

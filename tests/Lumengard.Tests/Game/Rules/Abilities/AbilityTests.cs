@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Abilities;
 
-[Collection("Game")]
 public class AbilityTests
 {
     /// <summary>Accepts every tile and remembers the unit it was asked for.</summary>

@@ -7,7 +7,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Authored;
 
-[Collection("Game")]
 public class AuthoredEffectTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Board;
 
-[Collection("Game")]
 public class BoardMapTests
 {
     /// <summary>Notes, whenever a unit moves, which trap lies on the tile it left.</summary>

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Board;
 
-[Collection("Game")]
 public class TileEffectTests
 {
     /// <summary>Counts how often it is performed, and on which tile.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Board;
 
-[Collection("Game")]
 public class TileGeometryTests
 {
     static string Index(Tile? tile) => tile is null ? "none" : tile.GetIndex().ToString();

@@ -13,7 +13,6 @@ using Lumengard.Game.Triggers.EndOfTurn;
 
 namespace Lumengard.Tests.Game.Rules.Castables;
 
-[Collection("Game")]
 public class CastableTests
 {
     /// <summary>Accepts exactly the tiles of the given board indices.</summary>

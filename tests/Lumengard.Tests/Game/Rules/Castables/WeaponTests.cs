@@ -11,7 +11,6 @@ using Lumengard.Game.Triggers.Weapons;
 
 namespace Lumengard.Tests.Game.Rules.Castables;
 
-[Collection("Game")]
 public class WeaponTests
 {
     /// <summary>A plain attack: these tests only need it announced, whatever it hurts.</summary>

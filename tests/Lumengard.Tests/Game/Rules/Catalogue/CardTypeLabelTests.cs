@@ -3,7 +3,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class CardTypeLabelTests
 {
     static readonly string[] Keys =

@@ -1,6 +1,5 @@
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class DiscoveryTests
 {
     static readonly string[] Chain = ["Bolt", "BoltPlus", "BoltMax", "BoltUltra"];

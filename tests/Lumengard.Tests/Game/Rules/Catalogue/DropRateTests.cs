@@ -2,7 +2,6 @@ using Lumengard.Engine.Diagnostics;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class DropRateTests
 {
     // Lines as the table resource holds them: tab-separated cells, empty cells kept.

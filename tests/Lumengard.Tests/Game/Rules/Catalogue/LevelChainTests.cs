@@ -1,7 +1,6 @@
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class LevelChainTests
 {
     [Theory]

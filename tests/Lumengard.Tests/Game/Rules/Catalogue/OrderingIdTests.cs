@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Effects;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class OrderingIdTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class ShowUpgradeViewTests
 {
     [Theory]

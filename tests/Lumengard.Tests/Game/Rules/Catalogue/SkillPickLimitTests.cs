@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;
 
-[Collection("Game")]
 public class SkillPickLimitTests
 {
     [Theory]

@@ -11,7 +11,6 @@ using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Damage;
 
-[Collection("Game")]
 public class DamageTests
 {
     /// <summary>Our footman (10 HP) on tile 5, and the enemy raider (6 HP) on tile 9 that hits it.</summary>

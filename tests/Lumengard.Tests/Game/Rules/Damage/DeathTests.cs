@@ -14,7 +14,6 @@ using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Damage;
 
-[Collection("Game")]
 public class DeathTests
 {
     /// <summary>Notes where a dying minion stands while its death is announced.</summary>

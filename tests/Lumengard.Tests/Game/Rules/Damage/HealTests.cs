@@ -6,7 +6,6 @@ using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Damage;
 
-[Collection("Game")]
 public class HealTests
 {
     /// <summary>Adds a fixed amount to every heal of any unit.</summary>

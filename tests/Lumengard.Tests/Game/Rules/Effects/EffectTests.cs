@@ -10,7 +10,6 @@ using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Rules.Effects;
 
-[Collection("Game")]
 public class EffectTests
 {
     /// <summary>Two more power for the unit it sits on.</summary>

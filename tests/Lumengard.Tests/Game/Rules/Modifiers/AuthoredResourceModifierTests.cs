@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 
-[Collection("Game")]
 public class AuthoredResourceModifierTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Lumengard.Game.Triggers.Companions;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 
-[Collection("Game")]
 public class HotPathTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 
 /// <summary>The one rule of the three matching-tag members, for power, actions and moves alike.</summary>
-[Collection("Game")]
 public class MatchingTagInPlayTests
 {
     [Theory]

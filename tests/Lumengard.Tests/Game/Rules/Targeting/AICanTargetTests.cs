@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class AICanTargetTests
 {
     static T OnEnemySpell<T>(TestGame game) where T : AICanTarget, new() =>

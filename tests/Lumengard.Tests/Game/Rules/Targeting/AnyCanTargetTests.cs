@@ -12,7 +12,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class AnyCanTargetTests
 {
     /// <summary>A spell of the user's in the hand carrying the veto <typeparamref name="T"/>.</summary>

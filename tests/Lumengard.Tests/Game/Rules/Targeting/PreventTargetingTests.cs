@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class PreventTargetingTests
 {
     sealed class Everywhere : TargetValidator

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class SpellRuleTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class SummoningRestrictionTests
 {
     /// <summary>The user's warden on tile 0 carries the restriction; the user has 2 mana.</summary>

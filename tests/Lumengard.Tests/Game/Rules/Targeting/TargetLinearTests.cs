@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class TargetLinearTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class ValidatorDataTests
 {
     static Effect Template(string id) => TestCards.Effect<Effect>(id);

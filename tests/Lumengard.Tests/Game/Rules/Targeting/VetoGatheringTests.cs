@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 
-[Collection("Game")]
 public class VetoGatheringTests
 {
     /// <summary>A minion of <paramref name="side"/> on tile 5 that may step one tile.</summary>

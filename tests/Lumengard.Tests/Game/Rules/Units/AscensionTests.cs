@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class AscensionTests
 {
     static AdventureItemEncounter? Encounter(TestGame game, string kind)

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class HeroTests
 {
     /// <summary>One more action for the hero wearing the weapon it sits on.</summary>

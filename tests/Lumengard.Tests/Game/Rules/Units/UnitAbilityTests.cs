@@ -10,7 +10,6 @@ using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class UnitAbilityTests
 {
     sealed class Anywhere : TargetValidator

@@ -10,7 +10,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class UnitNumbersTests
 {
     sealed class PowerShift : PowerModifier

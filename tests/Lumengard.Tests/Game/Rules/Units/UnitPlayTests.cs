@@ -14,7 +14,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class UnitPlayTests
 {
     /// <summary>Accepts exactly the tiles of the given board indices.</summary>
@@ -416,6 +415,25 @@ public class UnitPlayTests
         Assert.Equal(allowed, soldier.CanTarget(game.Tile(tile)));
     }
 
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(9, false)]
+    [InlineData(10, false)]
+    [InlineData(2, true)]
+    public void A_large_hero_does_not_act_on_any_tile_of_its_own_block(int tile, bool allowed)
+    {
+        var game = TestGame.Create();
+        var template = TestCards.LargeHero("Giant");
+        var ward = template.Owner.AddComponent<RecordingAbility>();
+        ward.targetValidator = Accepting(2, 5, 6, 9, 10);
+        template.activatedAbility = ward;
+        var giant = game.Place(game.Player1, template, tile: 5);
+        giant.remainingActions = 1;
+
+        Assert.Equal(allowed, giant.CanTarget(game.Tile(tile)));
+    }
+
     [Fact]
     public void A_unit_that_can_neither_act_nor_move_targets_nothing()
     {
@@ -500,17 +518,22 @@ public class UnitPlayTests
     }
 
     [Fact]
-    public void The_delayed_clearing_takes_what_the_unit_carries_then_including_a_new_summoning_sickness()
+    public void A_minion_that_dies_and_comes_back_at_once_loses_only_what_it_carried_when_it_died()
     {
         var game = TestGame.Create();
-        var footman = game.Copy(game.Player1, TestCards.Minion("Footman"), game.Battle.hand);
+        var footman = game.Place(game.Player1, TestCards.Minion("Footman", hp: 3), tile: 5);
+        game.Scene.RunFor(Unit(game) * 4 + 0.1);
+        footman.ApplyEffect(null, null, TestCards.Effect<Effect>("Ward"), 1);
+        footman.SufferDamage(null, null, 5, false, true, true);
+        var heard = game.Listen();
 
-        footman.TargetTile(game.Tile(5), payCost: false);
-        Assert.Single(footman.currentEffects);
+        footman.PutIntoZone(game.Battle.hand);
+        footman.TargetTile(game.Tile(6), payCost: false);
+        footman.ApplyEffect(null, null, TestCards.Effect<Effect>("Blessing"), 1);
         game.Scene.RunFor(Unit(game) * 4 + 0.01);
 
-        Assert.Empty(footman.currentEffects);
-        Assert.Same(game.Tile(5), footman.GetTile());
+        Assert.Equal(new[] { "SummoningSick", "Blessing" }, footman.currentEffects.Select(e => e.UniqueID));
+        Assert.Contains("UnitRemovedEffect Footman Ward", heard.lines);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 
-[Collection("Game")]
 public class UnitPositionTests
 {
     static string Indices(IEnumerable<Tile?> tiles) => string.Join(" ", tiles.Select(t => t is null ? "none" : t.GetIndex().ToString()));

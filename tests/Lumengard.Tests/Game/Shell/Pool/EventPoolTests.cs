@@ -5,7 +5,6 @@ using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Shell.Pool;
 
-[Collection("Game")]
 public sealed class EventPoolTests : IDisposable
 {
     const string SignatureError = "This Key is already used for an event with a different signiture: ";

@@ -3,7 +3,6 @@ using Lumengard.Game.Shell.Pool;
 
 namespace Lumengard.Tests.Game.Shell.Pool;
 
-[Collection("Game")]
 public sealed class InfoPoolTests : IDisposable
 {
     readonly Scene scene = new();

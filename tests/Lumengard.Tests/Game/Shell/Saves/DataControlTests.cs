@@ -6,7 +6,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell.Saves;
 
-[Collection("Game")]
 public sealed class DataControlTests : IDisposable
 {
     readonly TempFolder temp = new();

@@ -6,7 +6,6 @@ using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Saves;
 
-[Collection("Game")]
 public sealed class SaveKeyTests : IDisposable
 {
     const string Config = "{\"key\":\"Abcd-123\"}";

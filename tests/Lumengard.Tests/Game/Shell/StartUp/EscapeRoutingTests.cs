@@ -7,7 +7,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public class EscapeRoutingTests
 {
     static readonly FieldInfo[] ScreenFields = typeof(MenuControl).GetFields()

@@ -11,7 +11,6 @@ namespace Lumengard.Tests.Game.Shell.StartUp;
 /// Thousands of damaged saves through the three loaders: the settings and global loaders never fail, the run
 /// loader fails only by naming what the save gets wrong, and nothing hangs or crashes on a bad index.
 /// </summary>
-[Collection("Game")]
 public sealed class LoaderFuzzTests : IDisposable
 {
     const int Rounds = 1200;

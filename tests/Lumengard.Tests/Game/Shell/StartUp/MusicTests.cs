@@ -5,7 +5,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public sealed class MusicTests : IDisposable
 {
     const float Frame = 1f / 60;

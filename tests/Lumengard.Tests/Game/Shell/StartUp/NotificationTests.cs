@@ -8,7 +8,6 @@ using Lumengard.Tests.Engine.UI.Controls;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public class NotificationTests
 {
     readonly TestGame game = TestGame.Create(openBattle: false);

@@ -5,7 +5,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public class RunSeedTests
 {
     readonly TestGame game = TestGame.Create(openBattle: false);

@@ -5,7 +5,6 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
-[Collection("Game")]
 public class ScreenSwitchingTests
 {
     static readonly BasicMenu[] NoScreens = [];

@@ -4,7 +4,6 @@ using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 
-[Collection("Game")]
 public sealed class CSVLoaderTests : IDisposable
 {
     // Small tables that show one rule each; the shipped tables are checked on their own below.

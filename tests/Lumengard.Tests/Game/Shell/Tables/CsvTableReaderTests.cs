@@ -4,7 +4,6 @@ using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 
-[Collection("Game")]
 public sealed class CsvTableReaderTests : IDisposable
 {
     readonly LogCapture log = Log.Capture();
@@ -47,6 +46,25 @@ public sealed class CsvTableReaderTests : IDisposable
         var row = One("level,unknown,level", "1,zzz,2");
 
         Assert.Equal(2, row.level);
+    }
+
+    [Theory]
+    [InlineData("levl,name", "csv/test: column 'levl' fills no field, so it is not read; the columns are level, name, tags, ids, position (start a name with # for a comment).")]
+    [InlineData("name, Levels ,#note", "csv/test: column 'Levels' fills no field")]
+    public void A_column_that_fills_no_field_is_a_warning_naming_the_table_and_column(string header, string message)
+    {
+        var row = One(header, "x,7,n");
+
+        Assert.Equal(0, row.level);
+        var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.StartsWith(message, warning.Message);
+    }
+
+    [Fact]
+    public void A_comment_column_is_no_warning()
+    {
+        One(" # note ,level", "x,1");
+        Assert.Empty(log.Entries);
     }
 
     [Fact]
@@ -114,8 +132,7 @@ public sealed class CsvTableReaderTests : IDisposable
 
         Assert.Equal("kept", row.name);
         var error = Assert.Single(log.Errors);
-        Assert.StartsWith("error when parse ", error);
-        Assert.Contains(" as " + typeName, error);
+        Assert.Equal($"error when parse {cell.Trim('"')} as {typeName} (csv/test line 2, column {column})", error);
         Assert.Equal(new CsvRow().ids, row.ids);
         Assert.Equal(0, row.level);
     }

@@ -8,7 +8,6 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell.Tables;
 
-[Collection("Game")]
 public sealed class ResourceManagerTests : IDisposable
 {
     readonly TempFolder temp = new();

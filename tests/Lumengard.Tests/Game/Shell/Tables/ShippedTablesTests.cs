@@ -6,7 +6,6 @@ using Lumengard.Game.Shell.Tables;
 namespace Lumengard.Tests.Game.Shell.Tables;
 
 /// <summary>The tables under content/csv load cleanly and hold what the lookups and the map generation ask for.</summary>
-[Collection("Game")]
 public sealed class ShippedTablesTests : IDisposable
 {
     readonly LogCapture log = Log.Capture();

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Actions;
 
-[Collection("Game")]
 public class ActionsMemberTests
 {
     [Theory]

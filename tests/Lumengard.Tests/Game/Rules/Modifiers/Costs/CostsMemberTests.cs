@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Costs;
 
-[Collection("Game")]
 public class CostsMemberTests
 {
     const string OnBoard = "....|.C..|....|....";

@@ -11,7 +11,6 @@ using Lumengard.Game.Triggers.Companions;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Costs;
 
 /// <summary>The fast-casting discount with its trigger, through cards played and turns started.</summary>
-[Collection("Game")]
 public class FastCastingTests
 {
     sealed class Table

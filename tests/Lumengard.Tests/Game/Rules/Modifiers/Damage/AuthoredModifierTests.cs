@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
-[Collection("Game")]
 public class AuthoredModifierTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>The members that add to a hit or take from it.</summary>
-[Collection("Game")]
 public class BonusTests
 {
     [Theory]

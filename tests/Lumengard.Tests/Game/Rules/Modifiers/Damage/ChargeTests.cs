@@ -9,7 +9,6 @@ using Lumengard.Game.Triggers;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>The members that wear down as they act: the soft barrier by its charges, the artifact armour by its cooldown.</summary>
-[Collection("Game")]
 public class ChargeTests
 {
     [Fact]

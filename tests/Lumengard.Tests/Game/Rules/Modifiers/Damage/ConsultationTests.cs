@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>How the pipeline asks the members: tree order, enabled ones only, and without allocating.</summary>
-[Collection("Game")]
 public class ConsultationTests
 {
     [Fact]

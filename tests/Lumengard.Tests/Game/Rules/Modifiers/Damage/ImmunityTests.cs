@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
-[Collection("Game")]
 public class ImmunityTests
 {
     const int Immune = DamageModifier.Immune;

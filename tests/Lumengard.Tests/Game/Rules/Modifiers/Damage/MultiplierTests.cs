@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
-[Collection("Game")]
 public class MultiplierTests
 {
     // All units: to the nearest integer, halves to the even neighbour.

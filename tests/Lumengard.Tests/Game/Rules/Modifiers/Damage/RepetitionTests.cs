@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
-[Collection("Game")]
 public class RepetitionTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 
 /// <summary>The members that leave a unit alive at 1 HP.</summary>
-[Collection("Game")]
 public class SurvivalTests
 {
     // The commander is the footman on 5: the archer (6) is a friend next to it, the knight (0) a friend that is

@@ -5,7 +5,6 @@ using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.HP;
 
-[Collection("Game")]
 public class HPMemberTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Modifiers.Healing;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Healing;
 
-[Collection("Game")]
 public class HealingMemberTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules.Modifiers.Moves;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Moves;
 
-[Collection("Game")]
 public class MovesMemberTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that count only when their own unit attacks a defender.</summary>
-[Collection("Game")]
 public class AttackPowerTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that count the cards and units on the board.</summary>
-[Collection("Game")]
 public class CountingPowerTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that look at the straight neighbours of a unit.</summary>
-[Collection("Game")]
 public class NeighbourPowerTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Lumengard.Game.Rules.Modifiers.Power;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>How the power of a unit passes through the members present: tree order, enabled members only, clamped once at the end.</summary>
-[Collection("Game")]
 public class PowerFoldTests
 {
     const string Board = "....|.Cf.|....|....";

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Units;
 namespace Lumengard.Tests.Game.Rules.Modifiers.Power;
 
 /// <summary>Power members that strengthen only their own unit.</summary>
-[Collection("Game")]
 public class SelfPowerTests
 {
     const string OnBoard = "....|.C..|....|....";

@@ -1,0 +1,63 @@
+using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
+using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Tests.Game.Abilities;
+
+/// <summary>
+/// A four-column battle for the ability kinds. Tiles by row: 0–3, 4–7, 8–11, 12–15 (so 5 has 4 on its left, 6 on
+/// its right, 1 above and 9 below). Units are placed unannounced; fixture spells are cast for the user by performing
+/// their ability directly; <see cref="Heard"/> records every announcement once <see cref="Listen"/> has run, and the
+/// recording abilities write into it too. Tests using it belong to the "Game" collection.
+/// </summary>
+public sealed class AbilityStage
+{
+    public TestGame Game { get; } = TestGame.Create().WithColumns(4);
+    public List<string> Heard => RecordAbility.Performed;
+
+    public AbilityStage() => RecordAbility.Performed.Clear();
+
+    public Player User => Game.Player1;
+    public Player Enemy => Game.PlayerAI;
+
+    public Minion Ours(string id, int tile, int power = 1, int hp = 2) => Game.Place(User, TestCards.Minion(id, power, hp), tile);
+
+    public Minion Theirs(string id, int tile, int power = 1, int hp = 2) => Game.Place(Enemy, TestCards.Minion(id, power, hp), tile);
+
+    public Hero OurHero(int tile, int power = 2, int hp = 20) => Game.Place(User, TestCards.Hero("OurHero", power, hp), tile);
+
+    public Hero TheirHero(int tile, int power = 2, int hp = 20) => Game.Place(Enemy, TestCards.Hero("TheirHero", power, hp), tile);
+
+    /// <summary>A battle copy of a fixture unit for <paramref name="side"/> on <paramref name="tile"/>.</summary>
+    public T Fixture<T>(Player side, string path, int tile) where T : Unit => Game.Place(side, FixtureContent.Load<T>(path), tile);
+
+    /// <summary>A battle copy of the fixture spell in the user's hand.</summary>
+    public Castable Spell(string path) => Game.Copy(User, FixtureContent.Load<Castable>(path), Game.Battle.hand);
+
+    public static T Kind<T>(Card card) where T : Ability => (T)card.activatedAbility!;
+
+    /// <summary>Performs the spell's ability on a tile (none for null), in the spell's name unless <paramref name="source"/> says otherwise.</summary>
+    public void Cast(Card spell, int? tile, int amount = 0, Card? source = null) =>
+        spell.activatedAbility!.PerformAbility(source ?? spell, tile is { } index ? Game.Tile(index) : null, amount);
+
+    /// <summary>Casts the fixture spell at <paramref name="path"/>; returns it.</summary>
+    public Castable Cast(string path, int? tile, int amount = 0, Card? source = null)
+    {
+        var spell = Spell(path);
+        Cast(spell, tile, amount, source);
+        return spell;
+    }
+
+    public AbilityStage Listen()
+    {
+        Game.Listen(into: Heard);
+        return this;
+    }
+
+    /// <summary>The lines heard that start with one of <paramref name="hooks"/>, in order.</summary>
+    public List<string> HeardOf(params string[] hooks) =>
+        Heard.FindAll(line => hooks.Any(hook => line.StartsWith(hook + " ", StringComparison.Ordinal)));
+
+    public static string Numbers(Unit unit) => $"{unit.currentPower}/{unit.currentHP}";
+}

@@ -1,0 +1,31 @@
+using Lumengard.Engine.Content;
+
+namespace Lumengard.Tests.Game.Abilities;
+
+/// <summary>
+/// Kinds that would do part of their work (discard a hand, a weapon) before finding their reference unset refuse
+/// such content when it loads, naming file, line and field.
+/// </summary>
+public sealed class RequiredReferenceTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "lumengard-required-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Theory]
+    [InlineData("StandBehind", "changePowerHPAbility", "")]
+    [InlineData("FloatingStones", "addRange", "    addRange: ~\n")]
+    [InlineData("DiscardWeaponAndApplyEffect", "applyEffect", "")]
+    public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
+    {
+        Directory.CreateDirectory(Path.Combine(root, "Cards"));
+        File.WriteAllText(Path.Combine(root, "Cards", "Bad.yaml"),
+            "components:\n  - type: Castable\n    activatedAbility: \"#ability\"\n  - type: " + kind + "\n    id: ability\n" + written);
+
+        var thrown = Assert.Throws<ContentException>(() => new Resources(root).LoadTemplate("Cards/Bad"));
+
+        var error = Assert.Single(thrown.Errors);
+        Assert.Equal(("Cards/Bad.yaml", written.Length == 0 ? 4 : 6, field), (error.File, error.Line, error.Field));
+        Assert.Contains(kind + " cannot work without this field", error.Message);
+    }
+}
