@@ -57,8 +57,13 @@ public static class Program
         }
 
         using var logFile = FileLogSink.TryOpen(DataFolder.Default);
-        if (logFile is not null) Log.AddSink(logFile);
-        try { return RunGame(options, output, errors); }
+        if (logFile is not null)
+        {
+            Log.AddSink(logFile);
+            // Detail the terminal leaves out (what native libraries print, say) still reaches the file.
+            Log.MinimumLevel = LogLevel.Debug;
+        }
+        try { return RunGame(options, output, errors, logFile?.Path); }
         finally
         {
             Preferences.Save();
@@ -71,11 +76,12 @@ public static class Program
         : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)) ? $"the folder of {DataFolder.EnvironmentVariable}"
         : "its data folder";
 
-    static int RunGame(LaunchOptions options, TextWriter output, TextWriter errors)
+    static int RunGame(LaunchOptions options, TextWriter output, TextWriter errors, string? logPath)
     {
         int seed = options.Seed ?? Random.Shared.Next();
         GameRandom.InitState(seed);
         Log.Info($"Lumengard {ApplicationInfo.Version}, random seed {seed}.");
+        Log.Info($"Data folder: {DataFolder.Default.Root}; log file: {logPath ?? "none"}.");
 
         FontSource font;
         try { font = FontSource.Load(ContentPaths.Get(FontPath)); }
