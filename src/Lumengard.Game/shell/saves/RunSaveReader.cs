@@ -244,8 +244,14 @@ internal static class RunSaveReader
             int index = record.adventureItemIndexes[i];
             if (index < -1) throw new InvalidRunSaveException($"The run save names map item {index}.");
             // An item the catalogue no longer has is dropped with its challenge; the validity check then ends the run.
-            if (index == -1 || index >= catalogue.Count) continue;
-            adventure.adventureItems.Add(catalogue[index]);
+            if (index >= catalogue.Count) continue;
+            if (index == -1)
+            {
+                // Kept in place as no item, so the nodes after it still find theirs; a story node rebuilds its own.
+                Log.Warning($"The run save holds no map item {i}; its node has no item.");
+                adventure.adventureItems.Add(null!);
+            }
+            else adventure.adventureItems.Add(catalogue[index]);
             if (i >= record.encounterSpecialChallenge.Count) continue;
             int reward = SaveIndex.Parallel(record.encounterSpecialChallengeReward, i, nameof(record.encounterSpecialChallengeReward), nameof(record.encounterSpecialChallenge));
             adventure.adventureItemInfos.Add(new AdventureItemInfo(record.encounterSpecialChallenge[i], RewardOf(reward)));

@@ -127,8 +127,8 @@ internal static class RunSaveWriter
         {
             var item = adventure.adventureItems[i];
             int index = catalogue.IndexOf(item);
-            // An item the catalogue lacks (a story node's own copy) is stored as the catalogue's last item.
-            record.adventureItemIndexes.Add(index >= 0 ? index : catalogue.Count - 1);
+            // An item the catalogue lacks (a story node's own copy) is stored as none, never as another item.
+            record.adventureItemIndexes.Add(index);
             var info = i < adventure.adventureItemInfos.Count ? adventure.adventureItemInfos[i] : null;
             bool encounter = item is AdventureItemEncounter && info is not null;
             record.encounterSpecialChallenge.Add(encounter ? info!.specialChallengeIndex : -1);
