@@ -85,6 +85,11 @@ public static class Program
 
         FontSource font;
         try { font = FontSource.Load(ContentPaths.Get(FontPath)); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(ContentPaths.Root))
+        {
+            errors.WriteLine($"Lumengard cannot start: the content folder '{ContentPaths.Root}' has no '{FontPath}'.");
+            return ExitFailure;
+        }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             errors.WriteLine($"Lumengard cannot start: {e.Message}");
@@ -117,7 +122,9 @@ public static class Program
         Screen.Current = new Screen(platform.Window, scene);
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
-        ContentCheck.CheckTemplates(Resources.Default);
+        var checkClock = System.Diagnostics.Stopwatch.StartNew();
+        var checkedContent = ContentCheck.CheckTemplates(Resources.Default);
+        Log.Debug($"Content check: {checkedContent.Paths.Count} files in {checkClock.Elapsed.TotalMilliseconds:0} ms.");
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
         {
             termStore = new TermStoreAdapter(LoadTerms()),
