@@ -26,6 +26,7 @@ internal sealed class ValueReader
     public void Fill(PendingFields pending)
     {
         var fields = ContentFields.For(pending.Type);
+        int errorsBefore = file.Errors.Count;
         foreach (var (key, value) in pending.Fields)
         {
             var name = ((YamlScalarNode)key).Value!;
@@ -41,12 +42,19 @@ internal sealed class ValueReader
         foreach (var field in fields.Required)
         {
             if (field.GetValue(pending.Target) is not null) continue;
-            var written = pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field.Name).Value;
+            var written = Written(pending, field.Name);
             // A value that could not be read has its own mistake already.
             if (written is not null && !YamlNodes.IsNull(written)) continue;
             file.Error(written ?? pending.At, field.Name, $"{pending.Type.Name} cannot work without this field: set it (it is missing or ~)");
         }
+        // Fields that could not be read keep their defaults, so their agreement would be judged on values never written.
+        if (pending.Target is IContentFieldRules rules && file.Errors.Count == errorsBefore)
+            foreach (var (field, message) in rules.FieldMistakes())
+                file.Error(Written(pending, field) ?? pending.At, field, message);
     }
+
+    static YamlNode? Written(PendingFields pending, string field) =>
+        pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field).Value;
 
     void SetField(object target, Type type, ContentFields fields, string name, YamlNode key, YamlNode value, string path)
     {

@@ -64,6 +64,13 @@ public sealed class ContentErrorTests : IDisposable
             "SampleRelay cannot work without this field" },
         { "required reference that is missing", "components:\n  - type: SampleRelay\n    next: Cards/Nope\n", 3, "next",
             "missing reference" },
+        { "fields that disagree", "components:\n  - type: SamplePairs\n    effects: [\"Effects/Burn#effect\", \"Effects/Burn#effect\"]\n    charges: [1]\n", 4, "charges",
+            "1 charges for 2 effects" },
+        { "fields that disagree, one left out", "components:\n  - type: SamplePairs\n    effects: [\"Effects/Burn#effect\"]\n", 2, "charges",
+            "0 charges for 1 effects" },
+        // Only the value that could not be read is a mistake: the lists are not judged on what was never set.
+        { "fields that disagree, one unreadable", "components:\n  - type: SamplePairs\n    effects: [\"Effects/Burn#effect\"]\n    charges: [x]\n", 4, "charges[0]",
+            "expected a whole number" },
         { "duplicate id", "components:\n  - type: SampleCard\n    id: card\n  - type: SampleEffect\n    id: card\n", 4, "id", "id 'card' is used twice in this file (first on line 2)" },
         { "bad id", "components:\n  - type: SampleCard\n    id: my card\n", 3, "id", "expected an id" },
         { "unknown key on an object", "object: Bad\nspeed: 3\n", 2, "speed", "unknown key 'speed' on an object" },
