@@ -53,8 +53,16 @@ internal sealed class ValueReader
                 file.Error(Written(pending, field) ?? pending.At, field, message);
     }
 
-    static YamlNode? Written(PendingFields pending, string field) =>
-        pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field).Value;
+    /// <summary>Where the file writes <paramref name="field"/>; "name[i]" is entry i of a list the file writes.</summary>
+    static YamlNode? Written(PendingFields pending, string field)
+    {
+        int bracket = field.IndexOf('[');
+        var name = bracket < 0 ? field : field[..bracket];
+        var value = pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == name).Value;
+        if (bracket < 0 || value is not YamlSequenceNode list) return value;
+        return int.TryParse(field[(bracket + 1)..^1], NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < list.Children.Count
+            ? list.Children[index] : value;
+    }
 
     void SetField(object target, Type type, ContentFields fields, string name, YamlNode key, YamlNode value, string path)
     {

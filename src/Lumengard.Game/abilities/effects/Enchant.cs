@@ -33,7 +33,8 @@ public class Enchant : Ability, IContentFieldRules
 
     public IEnumerable<(string Field, string Message)> FieldMistakes()
     {
+        // Asked of the effect's parts only: its own fields may not be read yet.
         if (templateEffect.OrNone() is { } template && TriggerEnchantment.On(template) is null)
-            yield return (nameof(templateEffect), $"'{template.UniqueID}' carries no TriggerEnchantment to give the card back");
+            yield return (nameof(templateEffect), "the effect named here carries no TriggerEnchantment to give the card back");
     }
 }

@@ -68,6 +68,8 @@ public sealed class ContentErrorTests : IDisposable
             "1 charges for 2 effects" },
         { "fields that disagree, one left out", "components:\n  - type: SamplePairs\n    effects: [\"Effects/Burn#effect\"]\n", 2, "charges",
             "0 charges for 1 effects" },
+        { "fields that disagree at an entry", "components:\n  - type: SamplePairs\n    effects:\n      - \"Effects/Burn#effect\"\n      - ~\n    charges: [1, 1]\n", 5, "effects[1]",
+            "no effect here" },
         // Only the value that could not be read is a mistake: the lists are not judged on what was never set.
         { "fields that disagree, one unreadable", "components:\n  - type: SamplePairs\n    effects: [\"Effects/Burn#effect\"]\n    charges: [x]\n", 4, "charges[0]",
             "expected a whole number" },

@@ -10,6 +10,8 @@ public sealed class SamplePairs : SampleAbility, IContentFieldRules
 
     public IEnumerable<(string Field, string Message)> FieldMistakes()
     {
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i] is null) yield return ($"effects[{i}]", "no effect here");
         if (charges.Count < effects.Count) yield return (nameof(charges), $"{charges.Count} charges for {effects.Count} effects");
     }
 }
