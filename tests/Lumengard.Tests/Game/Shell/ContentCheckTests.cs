@@ -8,7 +8,6 @@ using Lumengard.Tests.Engine.Content;
 
 namespace Lumengard.Tests.Game.Shell;
 
-[Collection("Game")]
 public sealed class ContentCheckTests
 {
     /// <summary>Every shipped template and asset, read as the game reads them at start-up (pictures through a headless library).</summary>
