@@ -116,6 +116,7 @@ public static class Program
         {
             termStore = new TermStoreAdapter(LoadTerms()),
             quitApplication = platform.Window.Close,
+            content = Resources.Default,
         });
         FirstScene.Build(scene, font, control.mainMenu!.Owner);
         if (options.SaveLoop) return SaveLoop.Run(scene, control, output);

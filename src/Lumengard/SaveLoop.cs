@@ -33,7 +33,7 @@ public static class SaveLoop
         if (control.heroMenu is { } hub) hub.heroNameText = new string('x', (int)(n % 997));
         if (control.progressMenu is { } progress)
         {
-            progress.xPEarned = (int)n;
+            progress.statistics.xPEarned = (int)n;
             if (n % 300 == 0) progress.cardsDiscovered.Clear();
             progress.cardsDiscovered.Add("Card" + n);
         }

@@ -1,3 +1,4 @@
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
@@ -18,16 +19,22 @@ namespace Lumengard.Game.Shell;
 /// <summary>
 /// Builds the game's single scene: the controller, every screen on an object with its view, and the services.
 /// Everything is built as one load, so every object exists before any creation callback runs. Cheap enough
-/// for every test: no window, no content.
+/// for every test: no window, and no content unless the options give it.
 /// </summary>
 public static class GameSceneBuilder
 {
     /// <summary>Enough tile objects for the widest board (4 rows × 8 columns); the board map uses as many as a battle needs.</summary>
     public const int TileObjectCount = 32;
 
+    /// <summary>Where the content keeps a screen's stored values: a template named after the screen's type.</summary>
+    public const string ScreensFolder = "Screens";
+    /// <summary>Where the content keeps the shared card tags, each named after its tag.</summary>
+    public const string TagsFolder = "Tags";
+
     public static MenuControl Build(Scene scene, GameSceneOptions? options = null)
     {
         MenuControl control = null!;
+        var content = options?.content;
         scene.Load(() =>
         {
             var root = scene.CreateObject("Game");
@@ -36,6 +43,7 @@ public static class GameSceneBuilder
             control.termStore = options?.termStore;
             control.quitApplication = options?.quitApplication;
             control.runStartUpOnStart = options?.startUp ?? true;
+            control.content = content;
 
             var services = scene.CreateObject("Services", root);
             control.csvLoader = Service<CSVLoader>(scene, services);
@@ -43,36 +51,36 @@ public static class GameSceneBuilder
             control.storefrontBridge = Service<StorefrontBridge>(scene, services);
 
             var screens = scene.CreateObject("Screens", root);
-            control.mainMenu = Screen<MainMenu>(scene, screens);
-            control.adventureMenu = Screen<AdventureMenu>(scene, screens);
-            control.heroMenu = Screen<HeroMenu>(scene, screens);
-            control.pathMenu = Screen<PathMenu>(scene, screens);
-            control.battleMenu = BuildBattle(scene, screens);
-            control.infoMenu = Screen<InfoMenu>(scene, screens);
-            control.eventMenu = Screen<EventMenu>(scene, screens);
-            control.areaMenu = Screen<AreaMenu>(scene, screens);
-            control.questMenu = Screen<QuestMenu>(scene, screens);
-            control.progressMenu = Screen<ProgressMenu>(scene, screens);
-            control.victoryMenu = Screen<VictoryMenu>(scene, screens);
-            control.defeatMenu = Screen<DefeatMenu>(scene, screens);
-            control.aftermathMenu = Screen<AftermathMenu>(scene, screens);
-            control.settingsMenu = Screen<SettingsMenu>(scene, screens);
-            control.achievementsMenu = Screen<AchievementsMenu>(scene, screens);
-            control.shopMenu = Screen<ShopMenu>(scene, screens);
-            control.itemsMenu = Screen<ItemMenu>(scene, screens);
-            control.deckMenu = Screen<DeckMenu>(scene, screens);
-            control.levelUpMenu = Screen<LevelUpMenu>(scene, screens);
-            control.cardChoiceMenu = Screen<CardChoiceMenu>(scene, screens);
-            control.confirmPopupView = Screen<ConfirmPopupView>(scene, screens);
-            control.imageAndTextPopup = Screen<ImageAndTextPopup>(scene, screens);
-            control.rulebookMenu = Screen<RulebookMenu>(scene, screens);
-            control.libraryMenu = Screen<LibraryMenu>(scene, screens);
-            control.cardViewerMenu = Screen<CardViewerMenu>(scene, screens);
-            control.privacyMenu = Screen<PrivacyMenu>(scene, screens);
-            control.cutsceneMenu = Screen<CutsceneMenu>(scene, screens);
-            control.loadingMenu = Screen<LoadingMenu>(scene, screens);
-            control.changeLogMenu = Screen<ChangeLogMenu>(scene, screens);
-            control.lootMenu = Screen<LootMenu>(scene, screens);
+            control.mainMenu = Screen<MainMenu>(scene, screens, content);
+            control.adventureMenu = Screen<AdventureMenu>(scene, screens, content);
+            control.heroMenu = Screen<HeroMenu>(scene, screens, content);
+            control.pathMenu = Screen<PathMenu>(scene, screens, content);
+            control.battleMenu = BuildBattle(scene, screens, content);
+            control.infoMenu = Screen<InfoMenu>(scene, screens, content);
+            control.eventMenu = Screen<EventMenu>(scene, screens, content);
+            control.areaMenu = Screen<AreaMenu>(scene, screens, content);
+            control.questMenu = Screen<QuestMenu>(scene, screens, content);
+            control.progressMenu = Screen<ProgressMenu>(scene, screens, content);
+            control.victoryMenu = Screen<VictoryMenu>(scene, screens, content);
+            control.defeatMenu = Screen<DefeatMenu>(scene, screens, content);
+            control.aftermathMenu = Screen<AftermathMenu>(scene, screens, content);
+            control.settingsMenu = Screen<SettingsMenu>(scene, screens, content);
+            control.achievementsMenu = Screen<AchievementsMenu>(scene, screens, content);
+            control.shopMenu = Screen<ShopMenu>(scene, screens, content);
+            control.itemsMenu = Screen<ItemMenu>(scene, screens, content);
+            control.deckMenu = Screen<DeckMenu>(scene, screens, content);
+            control.levelUpMenu = Screen<LevelUpMenu>(scene, screens, content);
+            control.cardChoiceMenu = Screen<CardChoiceMenu>(scene, screens, content);
+            control.confirmPopupView = Screen<ConfirmPopupView>(scene, screens, content);
+            control.imageAndTextPopup = Screen<ImageAndTextPopup>(scene, screens, content);
+            control.rulebookMenu = Screen<RulebookMenu>(scene, screens, content);
+            control.libraryMenu = Screen<LibraryMenu>(scene, screens, content);
+            control.cardViewerMenu = Screen<CardViewerMenu>(scene, screens, content);
+            control.privacyMenu = Screen<PrivacyMenu>(scene, screens, content);
+            control.cutsceneMenu = Screen<CutsceneMenu>(scene, screens, content);
+            control.loadingMenu = Screen<LoadingMenu>(scene, screens, content);
+            control.changeLogMenu = Screen<ChangeLogMenu>(scene, screens, content);
+            control.lootMenu = Screen<LootMenu>(scene, screens, content);
 
             control.initialBlockerPanel = Panel(scene, root, "InitialBlocker");
             control.inputBlockerPanel = Panel(scene, root, "InputBlocker");
@@ -89,15 +97,15 @@ public static class GameSceneBuilder
             control.cardChoiceMenu.promptText = prompt.AddComponent<LabelSlot>();
             control.shopMenu.confirmationPanel = Panel(scene, control.shopMenu.Owner, "ConfirmationPanel");
 
-            control.lootTag = new CardTag("Loot");
-            control.spellTag = new CardTag("Spell", visibleTag: true);
-            control.potionTag = new CardTag("Potion", visibleTag: true);
-            control.artifactTag = new CardTag("Artifact", visibleTag: true);
-            control.treasureTag = new CardTag("Treasure", visibleTag: true);
-            control.summonInFrontLikeMeleeTag = new CardTag("SummonInFrontLikeMelee");
-            control.evolveBlessingTag = new CardTag("EvolveBlessing");
-            control.naughtyTag = new CardTag("Naughty");
-            control.niceTag = new CardTag("Nice");
+            control.lootTag = Tag(content, "Loot");
+            control.spellTag = Tag(content, "Spell", visibleTag: true);
+            control.potionTag = Tag(content, "Potion", visibleTag: true);
+            control.artifactTag = Tag(content, "Artifact", visibleTag: true);
+            control.treasureTag = Tag(content, "Treasure", visibleTag: true);
+            control.summonInFrontLikeMeleeTag = Tag(content, "SummonInFrontLikeMelee");
+            control.evolveBlessingTag = Tag(content, "EvolveBlessing");
+            control.naughtyTag = Tag(content, "Naughty");
+            control.niceTag = Tag(content, "Nice");
         });
         return control;
     }
@@ -117,9 +125,9 @@ public static class GameSceneBuilder
         adventure.weatherController = adventure.Owner.AddComponent<WeatherController>();
     }
 
-    static BattleMenu BuildBattle(Scene scene, SceneObject screens)
+    static BattleMenu BuildBattle(Scene scene, SceneObject screens, Resources? content)
     {
-        var battle = Screen<BattleMenu>(scene, screens);
+        var battle = Screen<BattleMenu>(scene, screens, content);
         battle.deck = new Zone("deck");
         battle.hand = new Zone("hand");
         battle.board = new Zone("board");
@@ -171,12 +179,24 @@ public static class GameSceneBuilder
         battle.artifactSlotMenu = slots.AddComponent<ArtifactSlotMenu>();
     }
 
-    static T Screen<T>(Scene scene, SceneObject parent) where T : BasicMenu, new()
+    /// <summary>A screen from the content's template for it when there is one, else a bare one.</summary>
+    static T Screen<T>(Scene scene, SceneObject parent, Resources? content) where T : BasicMenu, new()
     {
+        var template = SceneContent.Load<T>(content, ScreensFolder + "/" + typeof(T).Name);
+        if (template is not null)
+        {
+            var screen = scene.Instantiate(template, parent);
+            if (screen.GetComponent<View>() is null) screen.Owner.AddComponent<View>();
+            return screen;
+        }
         var obj = scene.CreateObject(typeof(T).Name, parent);
         obj.AddComponent<View>();
         return obj.AddComponent<T>();
     }
+
+    /// <summary>The content's tag of that name, so that the content's cards carry the very object the rules test for; else one made here.</summary>
+    static CardTag Tag(Resources? content, string name, bool visibleTag = false) =>
+        SceneContent.Load<CardTag>(content, TagsFolder + "/" + name) ?? new CardTag(name, visibleTag);
 
     static T Service<T>(Scene scene, SceneObject parent) where T : Component, new() =>
         scene.CreateObject(typeof(T).Name, parent).AddComponent<T>();

@@ -18,9 +18,13 @@ public partial class MenuControl
     /// <summary>Whether the scene's start runs the start-up sequence; only tests of single subsystems turn it off.</summary>
     [NotCloned] public bool runStartUpOnStart = true;
 
-    /// <summary>Every object exists and has been created: the start-up sequence runs.</summary>
+    /// <summary>
+    /// Every object exists and has been created: the unlockable cards, classes and paths are set up (once per
+    /// program run; screens that start hidden would never get their own start), then the start-up sequence runs.
+    /// </summary>
     protected override void OnStart()
     {
+        heroMenu.OrNone()?.SetUpClassesAndPaths();
         if (runStartUpOnStart) RunStartUpSequence();
     }
 

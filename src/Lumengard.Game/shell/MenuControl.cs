@@ -1,4 +1,5 @@
 using Lumengard.Engine.Audio;
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
@@ -121,6 +122,8 @@ public partial class MenuControl : Component
     [NotCloned] public ITermStore? termStore;
     /// <summary>Closes the program; the executable supplies it.</summary>
     [NotCloned] public Action? quitApplication;
+    /// <summary>The content the scene was built from (the catalogue reads its folders there); none in tests of one subsystem.</summary>
+    [NotCloned] public Resources? content;
 
     protected override void OnCreate()
     {

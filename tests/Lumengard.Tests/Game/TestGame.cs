@@ -1,3 +1,4 @@
+using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
@@ -26,7 +27,7 @@ public sealed class TestGame
     public HeroMenu Hub => Control.heroMenu!;
     public BoardMenu Board => Battle.boardMenu!;
 
-    TestGame(bool openBattle, bool startUp)
+    TestGame(bool openBattle, bool startUp, Resources? content = null)
     {
         Scene = new EngineScene();
         EngineScene.Active = Scene;
@@ -35,6 +36,7 @@ public sealed class TestGame
         {
             termStore = Terms,
             startUp = startUp,
+            content = content,
         });
         Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
         Battle.summoningSickEffectTemplate = TestCards.Effect<SummoningSick>("SummoningSick");
@@ -48,6 +50,9 @@ public sealed class TestGame
 
     /// <summary>The game as it starts: the first frame runs the start-up sequence.</summary>
     public static TestGame Starting() => new(openBattle: false, startUp: true);
+
+    /// <summary>A scene built from <paramref name="content"/> as the game builds it from its own; no frame has run yet.</summary>
+    public static TestGame FromContent(Resources content, bool startUp = false) => new(openBattle: false, startUp, content);
 
     /// <summary>A recording listener under the battle screen (or under <paramref name="parent"/>), sharing <paramref name="into"/> if given.</summary>
     public Heard Listen(SceneObject? parent = null, List<string>? into = null, string label = "")

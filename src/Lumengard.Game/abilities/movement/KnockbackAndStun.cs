@@ -1,3 +1,4 @@
+using Lumengard.Engine.Content;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
@@ -12,7 +13,7 @@ namespace Lumengard.Game.Abilities.Movement;
 /// </summary>
 public class KnockbackAndStun : Ability
 {
-    public Effect? stunnedEffectTemplate;
+    [RequiredField] public Effect? stunnedEffectTemplate;
     public int knockbackAmount = 1;
 
     public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)

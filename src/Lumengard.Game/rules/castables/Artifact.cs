@@ -9,7 +9,7 @@ public class Artifact : Castable
     public int initialCoolDown;
     /// <summary>Turns left before it may be used again; 0 means ready. The battle counts it down at its owner's turn ends.</summary>
     public int currentCoolDown;
-    /// <summary>Authored; no rule reads it.</summary>
+    /// <summary>The unlock price shown while the artifact is locked.</summary>
     public int unlockCost;
 
     public override bool CanTarget(Tile? tile) => currentCoolDown <= 0 && base.CanTarget(tile);

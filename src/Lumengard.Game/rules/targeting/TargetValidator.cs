@@ -59,18 +59,6 @@ public class TargetValidator : Asset
 
     protected static bool IsOnSide(Unit unit, Player side) => ReferenceEquals(unit.player.OrNone(), side);
 
-    /// <summary>Minions, heroes and large heroes each switched on or off; a large hero is a hero too.</summary>
-    protected static bool PassesKindFilter(Unit unit, bool includeMinions, bool includeHeroes, bool noLargeHeroes)
-    {
-        if (unit is Minion && !includeMinions) return false;
-        if (unit is Hero && !includeHeroes) return false;
-        return !(unit is LargeHero && noLargeHeroes);
-    }
-
-    /// <summary>Enemies pass with <paramref name="enemyTeam"/>, friends with <paramref name="myTeam"/>; with neither nobody does.</summary>
-    protected static bool PassesSideFilter(Unit unit, Player side, bool myTeam, bool enemyTeam) =>
-        IsOnSide(unit, side) ? myTeam : enemyTeam;
-
     /// <summary>The tile is one of the unit's orthogonal neighbours (around the whole block for a large hero).</summary>
     protected static bool IsNextTo(Unit unit, Tile tile) => unit.GetAdjacentTiles(1).ContainsRef(tile);
 

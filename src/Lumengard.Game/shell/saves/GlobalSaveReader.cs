@@ -98,29 +98,17 @@ internal static class GlobalSaveReader
         if (hub is not null) hub.achievementStringsCompletedThisRun = new(record.achievementStringsCompletedThisRun);
         if (control.eventMenu.OrNone() is { } events) events.orderedStorysEventIndex = new(record.orderedStorysEventIndex);
 
-        if (!record.lifetimeStatisticsKept || control.progressMenu.OrNone() is not { } statistics) return false;
-        statistics.highestDamageDealt = record.highestDamageDealt;
-        statistics.classCompletions = new(record.classCompletions);
-        statistics.pathCompletions = new(record.pathCompletions);
-        statistics.encounterCompletions = new(record.encounterCompletions);
-        statistics.encountersWon = record.encountersWon;
-        statistics.potionsConsumed = record.potionsConsumed;
-        statistics.spellsCast = record.spellsCast;
-        statistics.actionsPlayed = record.actionsPlayed;
-        statistics.skillsUsed = record.skillsUsed;
-        statistics.areasExplored = record.areasExplored;
-        statistics.totalDamageDealt = record.totalDamageDealt;
-        statistics.xPEarned = record.xPEarned;
-        statistics.leastTurnsUsed = record.leastTurnsUsed;
-        PadCompletions(statistics, hub);
+        if (!record.lifetimeStatisticsKept || control.progressMenu.OrNone() is not { } screen) return false;
+        screen.statistics = Restored(record.statistics, hub);
         return true;
     }
 
-    /// <summary>One completion counter per class and per path.</summary>
-    public static void PadCompletions(ProgressMenu statistics, HeroMenu? hub)
+    /// <summary>A save's statistics as the screen keeps them: a copy, with one completion counter per class and per path.</summary>
+    public static LifetimeStatistics Restored(LifetimeStatistics saved, HeroMenu? hub)
     {
-        while (statistics.classCompletions.Count < (hub?.heroClasses.Count ?? 0)) statistics.classCompletions.Add(0);
-        while (statistics.pathCompletions.Count < (hub?.heroPaths.Count ?? 0)) statistics.pathCompletions.Add(0);
+        var statistics = saved.Copy();
+        statistics.PadCompletions(hub?.heroClasses.Count ?? 0, hub?.heroPaths.Count ?? 0);
+        return statistics;
     }
 
     /// <summary>One progress counter per achievement, whether or not a global save was read.</summary>

@@ -35,19 +35,7 @@ internal static class GlobalSaveWriter
             // A set has no order of its own; sorted, the same discoveries always write the same file.
             record.cardsDiscovered = progress.cardsDiscovered.Order(StringComparer.Ordinal).ToList();
             record.lifetimeStatisticsKept = true;
-            record.highestDamageDealt = progress.highestDamageDealt;
-            record.classCompletions = new(progress.classCompletions);
-            record.pathCompletions = new(progress.pathCompletions);
-            record.encounterCompletions = new(progress.encounterCompletions);
-            record.encountersWon = progress.encountersWon;
-            record.potionsConsumed = progress.potionsConsumed;
-            record.spellsCast = progress.spellsCast;
-            record.actionsPlayed = progress.actionsPlayed;
-            record.skillsUsed = progress.skillsUsed;
-            record.areasExplored = progress.areasExplored;
-            record.totalDamageDealt = progress.totalDamageDealt;
-            record.xPEarned = progress.xPEarned;
-            record.leastTurnsUsed = progress.leastTurnsUsed;
+            record.statistics = progress.statistics.Copy();
         }
         if (control.achievementsMenu.OrNone() is { } achievements)
         {

@@ -80,7 +80,7 @@ internal static class RunSaveReader
             areas.currentAreaComplete = record.currentAreaComplete;
         }
         if (adventure is not null) RestoreMap(control, adventure, record);
-        if (!statisticsRestored && control.progressMenu.OrNone() is { } progress) RestoreStatistics(progress, hub, record);
+        if (!statisticsRestored && control.progressMenu.OrNone() is { } progress) progress.statistics = GlobalSaveReader.Restored(record.statistics, hub);
         if (adventure?.weatherController.OrNone() is { } weather)
         {
             SaveIndex.Check(record.currentWeather, Enum.GetValues<WeatherType>().Length, "weather");
@@ -165,11 +165,12 @@ internal static class RunSaveReader
         foreach (var card in hub.cardsOwned)
             hub.nextCardUniqueId = Math.Max(hub.nextCardUniqueId, card.CardUniqueId + 1);
 
+        // The new hero owns the weapon it wears; a saved list is the run's own and includes it, while a save
+        // without one keeps just that weapon.
+        if (record.weaponsOwnedCardIDs.Count > 0) hub.weaponsOwned.Clear();
         foreach (var id in record.weaponsOwnedCardIDs)
             if (hub.GetCardByID(id) is { } weapon) hub.weaponsOwned.Add(weapon);
         hub.startOfBattleHandCardIDs.AddRange(record.startOfBattleHandCardsIDs);
-        if (record.weaponsOwnedCardIDs.Count == 0 && hero?.weapon.OrNone() is { } worn && !hub.weaponsOwned.Contains(worn))
-            hub.weaponsOwned.Add(worn);
 
         foreach (var id in record.artifactsOwnedCardIDs)
             if (hub.GetCardByID(id) is { } artifact) hub.artifactsOwned.Add(artifact);
@@ -243,8 +244,14 @@ internal static class RunSaveReader
             int index = record.adventureItemIndexes[i];
             if (index < -1) throw new InvalidRunSaveException($"The run save names map item {index}.");
             // An item the catalogue no longer has is dropped with its challenge; the validity check then ends the run.
-            if (index == -1 || index >= catalogue.Count) continue;
-            adventure.adventureItems.Add(catalogue[index]);
+            if (index >= catalogue.Count) continue;
+            if (index == -1)
+            {
+                // Kept in place as no item, so the nodes after it still find theirs; a story node rebuilds its own.
+                Log.Warning($"The run save holds no map item {i}; its node has no item.");
+                adventure.adventureItems.Add(null!);
+            }
+            else adventure.adventureItems.Add(catalogue[index]);
             if (i >= record.encounterSpecialChallenge.Count) continue;
             int reward = SaveIndex.Parallel(record.encounterSpecialChallengeReward, i, nameof(record.encounterSpecialChallengeReward), nameof(record.encounterSpecialChallenge));
             adventure.adventureItemInfos.Add(new AdventureItemInfo(record.encounterSpecialChallenge[i], RewardOf(reward)));
@@ -308,24 +315,6 @@ internal static class RunSaveReader
         if (value == -1) return AdventureItemEncounter.EncounterSpeicallChallengeRewardType.None;
         if (!Enum.IsDefined(reward)) throw new InvalidRunSaveException($"The run save names special-challenge reward {value}.");
         return reward;
-    }
-
-    static void RestoreStatistics(ProgressMenu progress, HeroMenu? hub, SaveProgress record)
-    {
-        progress.highestDamageDealt = record.highestDamageDealt;
-        progress.classCompletions = new(record.classCompletions);
-        progress.pathCompletions = new(record.pathCompletions);
-        GlobalSaveReader.PadCompletions(progress, hub);
-        progress.encounterCompletions = new(record.encounterCompletions);
-        progress.encountersWon = record.encountersWon;
-        progress.potionsConsumed = record.potionsConsumed;
-        progress.spellsCast = record.spellsCast;
-        progress.actionsPlayed = record.actionsPlayed;
-        progress.skillsUsed = record.skillsUsed;
-        progress.areasExplored = record.areasExplored;
-        progress.totalDamageDealt = record.totalDamageDealt;
-        progress.xPEarned = record.xPEarned;
-        progress.leastTurnsUsed = record.leastTurnsUsed;
     }
 
     /// <summary>The date whose 64-bit binary value the text holds; none reads as 0.</summary>

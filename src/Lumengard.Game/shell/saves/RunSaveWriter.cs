@@ -34,7 +34,7 @@ internal static class RunSaveWriter
             record.currentAreaIndex = IndexOf(areas.allAreas, areas.currentArea.OrNone());
         }
         if (control.adventureMenu.OrNone() is { } adventure) FillMap(record, adventure);
-        if (control.progressMenu.OrNone() is { } progress) FillStatistics(record, progress);
+        if (control.progressMenu.OrNone() is { } progress) record.statistics = progress.statistics.Copy();
         if (control.levelUpMenu.OrNone() is { } levelUp) record.variableTalentStrings = Ids(levelUp.variableTalentsAcquired);
         if (control.deckMenu.OrNone()?.stackDuplicatesToggle.OrNone() is { } stack) record.stackDeckCards = stack.IsOn;
         if (control.eventMenu.OrNone() is { } events) record.orderedStorysEventIndexThisRound = new(events.orderedStorysEventIndexThisRound);
@@ -127,8 +127,8 @@ internal static class RunSaveWriter
         {
             var item = adventure.adventureItems[i];
             int index = catalogue.IndexOf(item);
-            // An item the catalogue lacks (a story node's own copy) is stored as the catalogue's last item.
-            record.adventureItemIndexes.Add(index >= 0 ? index : catalogue.Count - 1);
+            // An item the catalogue lacks (a story node's own copy) is stored as none, never as another item.
+            record.adventureItemIndexes.Add(index);
             var info = i < adventure.adventureItemInfos.Count ? adventure.adventureItemInfos[i] : null;
             bool encounter = item is AdventureItemEncounter && info is not null;
             record.encounterSpecialChallenge.Add(encounter ? info!.specialChallengeIndex : -1);
@@ -157,23 +157,6 @@ internal static class RunSaveWriter
             record.playerPosY = piece.LocalPosition.Y;
         }
         foreach (var item in adventure.randomAdventureItems) record.randomAdventureItemIndexes.Add(catalogue.IndexOf(item));
-    }
-
-    static void FillStatistics(SaveProgress record, Progression.ProgressMenu progress)
-    {
-        record.highestDamageDealt = progress.highestDamageDealt;
-        record.encountersWon = progress.encountersWon;
-        record.potionsConsumed = progress.potionsConsumed;
-        record.spellsCast = progress.spellsCast;
-        record.actionsPlayed = progress.actionsPlayed;
-        record.skillsUsed = progress.skillsUsed;
-        record.areasExplored = progress.areasExplored;
-        record.totalDamageDealt = progress.totalDamageDealt;
-        record.xPEarned = progress.xPEarned;
-        record.leastTurnsUsed = progress.leastTurnsUsed;
-        record.classCompletions = new(progress.classCompletions);
-        record.pathCompletions = new(progress.pathCompletions);
-        record.encounterCompletions = new(progress.encounterCompletions);
     }
 
     static bool HasTag(Card card, CardTag? tag) => tag is not null && card.cardTags.Contains(tag);

@@ -1,3 +1,5 @@
+using Lumengard.Game.Progression;
+
 namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>The global save: everything that outlives a run.</summary>
@@ -40,17 +42,5 @@ public sealed class SaveGlobal : SaveDataBase
     /// them. False in files from builds that kept them only in the run save: those are read from there.
     /// </summary>
     public bool lifetimeStatisticsKept;
-    public int highestDamageDealt;
-    public List<int> classCompletions = new();
-    public List<int> pathCompletions = new();
-    public List<string> encounterCompletions = new();
-    public int encountersWon;
-    public int potionsConsumed;
-    public int spellsCast;
-    public int actionsPlayed;
-    public int skillsUsed;
-    public int areasExplored;
-    public int totalDamageDealt;
-    public int xPEarned;
-    public int leastTurnsUsed;
+    [SaveInline] public LifetimeStatistics statistics = new();
 }

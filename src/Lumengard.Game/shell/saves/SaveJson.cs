@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell.Saves;
@@ -24,6 +25,7 @@ internal static class SaveJson
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveInlining.Apply } },
         };
         options.Converters.Add(new NoneAsEmptyStringConverter());
         options.Converters.Add(new NoneAsEmptyListConverterFactory());

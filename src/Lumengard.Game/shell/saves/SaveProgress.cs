@@ -1,3 +1,5 @@
+using Lumengard.Game.Progression;
+
 namespace Lumengard.Game.Shell.Saves;
 
 /// <summary>The run save: the current run, and the lifetime statistics that travel with it.</summary>
@@ -110,23 +112,10 @@ public sealed class SaveProgress : SaveDataBase
     /// <summary>The hero piece's position on the map, with <see cref="playerPosY"/>.</summary>
     public float playerPosX;
     public float playerPosY;
-    /// <summary>The lifetime statistics start here: they outlive the run although they travel in its save.</summary>
-    public int highestDamageDealt;
-    /// <summary>Written with its default and never read back.</summary>
-    public int totalCompletions;
-    public List<int> classCompletions = new();
-    public List<int> pathCompletions = new();
-    /// <summary>Ids of the encounters completed.</summary>
-    public List<string> encounterCompletions = new();
-    public int encountersWon;
-    public int potionsConsumed;
-    public int spellsCast;
-    public int actionsPlayed;
-    public int skillsUsed;
-    public int areasExplored;
-    public int totalDamageDealt;
-    public int xPEarned;
-    public int leastTurnsUsed;
+    /// <summary>The lifetime statistics: they outlive the run although they travel in its save.</summary>
+    [SaveInline] public LifetimeStatistics statistics = new();
+    /// <summary>Written with its default and never read back; the file has it inside the statistics.</summary>
+    [SaveMemberAfter(nameof(LifetimeStatistics.highestDamageDealt))] public int totalCompletions;
     /// <summary>Written with its default and never read back.</summary>
     public List<string> blackBorderedCardIDs = new();
     /// <summary><c>UniqueID</c>s of the talents acquired at level-ups.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using Lumengard.Game.Rules.Board;
+using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 
@@ -37,6 +38,9 @@ public sealed class MoveBoard
         return unit;
     }
 
+    /// <summary>A battle copy of the spell fixture at <paramref name="path"/> in the user's hand.</summary>
+    public Castable Spell(string path) => Game.Copy(User, FixtureContent.Load<Castable>(path), Game.Battle.hand);
+
     public Player User => Game.Player1;
     public Player Computer => Game.PlayerAI;
     public Tile Tile(int index) => Game.Tile(index);
@@ -47,10 +51,10 @@ public sealed class MoveBoard
     /// <summary>The HP the unit has lost.</summary>
     public int Lost(char letter) => this[letter].GetBaseHP(false, null) - this[letter].currentHP;
 
-    /// <summary>The moves heard, "UnitMoved x Tile 1 Tile 2" written as "x 1>2" (none as "-").</summary>
+    /// <summary>The moves heard, "UnitMoved x Tile 1 Tile 2" written as "x 1>2" (none as "-"), units by their letters.</summary>
     public List<string> Moves() => Heard.Where(l => l.StartsWith("UnitMoved ", StringComparison.Ordinal)).Select(Short).ToList();
 
-    static string Short(string line)
+    string Short(string line)
     {
         var parts = line["UnitMoved ".Length..].Split(' ');
         // "Tile 5" is two words, "none" one.
@@ -67,7 +71,8 @@ public sealed class MoveBoard
             return index;
         }
         string from = Take();
-        return $"{parts[0]} {from}>{Take()}";
+        var unit = units.FirstOrDefault(u => u.Value.UniqueID == parts[0]);
+        return $"{(unit.Value is null ? parts[0] : unit.Key.ToString())} {from}>{Take()}";
     }
 
     public string Sketch()

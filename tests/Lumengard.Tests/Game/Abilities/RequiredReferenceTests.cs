@@ -15,6 +15,7 @@ public sealed class RequiredReferenceTests : IDisposable
     [Theory]
     [InlineData("StandBehind", "changePowerHPAbility", "")]
     [InlineData("FloatingStones", "addRange", "    addRange: ~\n")]
+    [InlineData("DiscardWeaponAndApplyEffect", "applyEffect", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));

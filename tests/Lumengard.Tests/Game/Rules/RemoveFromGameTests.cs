@@ -35,7 +35,7 @@ public class RemoveFromGameTests
         Assert.DoesNotContain(copy, game.Player1.allCards);
         Assert.Equal(new Card[] { copy }, game.Player1.cardsRemovedFromGame);
         Assert.Equal(new[] { "CardRemoved HealingPotion" }, heard.lines);
-        Assert.Contains("AddCardToDeck_HealingPotion", game.Analytics.Events);
+        Assert.Contains("RemoveCardFromDeck_HealingPotion", game.Analytics.Events);
     }
 
     [Fact]

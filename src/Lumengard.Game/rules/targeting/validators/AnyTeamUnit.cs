@@ -14,14 +14,15 @@ public class AnyTeamUnit : TargetValidator
     public bool nonLargeHeroes;
     public bool notMyHero;
 
+    UnitFilter Filter => new(myTeam, enemyTeam, includeMinions, includeHeroes, nonLargeHeroes);
+
     public override bool CanUnitTargetTile(Unit? unit, Tile? tile)
     {
         var target = tile.OrNone()?.GetUnit();
         var side = SideOf(unit);
         if (target is null || side is null) return false;
         if (!hasEffect(target) || hasEffectToNotTarget(target)) return false;
-        if (!PassesKindFilter(target, includeMinions, includeHeroes, nonLargeHeroes)) return false;
         if (notMyHero && IsHeroOf(target, side)) return false;
-        return PassesSideFilter(target, side, myTeam, enemyTeam);
+        return Filter.Passes(target, side);
     }
 }

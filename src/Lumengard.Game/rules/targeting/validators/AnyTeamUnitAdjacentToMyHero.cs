@@ -14,6 +14,8 @@ public class AnyTeamUnitAdjacentToMyHero : TargetValidator
     public bool notLargeHeroes;
     public bool adjacent = true;
 
+    UnitFilter Filter => new(myTeam, enemyTeam, includeMinions, includeHeroes, notLargeHeroes);
+
     // The list of effects not to target is not consulted by this rule.
     public override bool CanUnitTargetTile(Unit? unit, Tile? tile)
     {
@@ -23,7 +25,6 @@ public class AnyTeamUnitAdjacentToMyHero : TargetValidator
         if (target is null || side is null || hero is null) return false;
         if (IsNextTo(hero, tile!) != adjacent) return false;
         if (!hasEffect(target)) return false;
-        if (!PassesKindFilter(target, includeMinions, includeHeroes, notLargeHeroes)) return false;
-        return PassesSideFilter(target, side, myTeam, enemyTeam);
+        return Filter.Passes(target, side);
     }
 }

@@ -19,6 +19,8 @@ public class AnyWithinHeroRange : TargetValidator
     public bool nonLargeHeroes;
     public bool notMyHero;
 
+    UnitFilter Filter => new(myTeam, enemyTeam, includeMinions, includeHeroes, nonLargeHeroes);
+
     public override bool CanUnitTargetTile(Unit? unit, Tile? tile)
     {
         var target = tile.OrNone();
@@ -29,7 +31,7 @@ public class AnyWithinHeroRange : TargetValidator
         var standing = target.GetUnit();
         if (standing is not null)
         {
-            if (!PassesKindFilter(standing, includeMinions, includeHeroes, nonLargeHeroes)) return false;
+            if (!Filter.PassesKind(standing)) return false;
             if (notMyHero && ReferenceEquals(standing, hero)) return false;
             bool friend = IsOnSide(standing, side);
             if (enemyTeam && friend) return false;

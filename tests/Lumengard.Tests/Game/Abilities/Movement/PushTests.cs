@@ -11,7 +11,7 @@ public class PushTests
 {
     static T Spell<T>(MoveBoard board, string kind, out Castable card) where T : Component
     {
-        card = board.Game.Copy(board.User, FixtureContent.Load<Castable>("Abilities/Movement/" + kind), board.Game.Battle.hand);
+        card = board.Spell("Abilities/Movement/" + kind);
         return card.Owner.GetComponent<T>()!;
     }
 

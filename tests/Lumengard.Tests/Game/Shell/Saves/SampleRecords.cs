@@ -9,10 +9,20 @@ public static class SampleRecords
     public static T Filled<T>() where T : SaveDataBase, new()
     {
         var record = new T();
-        var fresh = new T();
         int n = 0;
-        foreach (var field in Fields(typeof(T)))
+        Fill(record, new T(), ref n);
+        return record;
+    }
+
+    static void Fill(object record, object fresh, ref int n)
+    {
+        foreach (var field in Fields(record.GetType()))
         {
+            if (IsInline(field))
+            {
+                Fill(field.GetValue(record)!, field.GetValue(fresh)!, ref n);
+                continue;
+            }
             n++;
             object value = field.FieldType switch
             {
@@ -28,8 +38,19 @@ public static class SampleRecords
             };
             field.SetValue(record, value);
         }
-        return record;
     }
 
-    public static FieldInfo[] Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
+    /// <summary>Every value the record writes, by member name, with the fields of an inlined part in its place.</summary>
+    public static IEnumerable<(string Name, object? Value)> Values(object record)
+    {
+        foreach (var field in Fields(record.GetType()))
+        {
+            if (!IsInline(field)) yield return (field.Name, field.GetValue(record));
+            else foreach (var inner in Values(field.GetValue(record)!)) yield return inner;
+        }
+    }
+
+    static bool IsInline(FieldInfo field) => field.IsDefined(typeof(SaveInlineAttribute), inherit: false);
+
+    static FieldInfo[] Fields(Type type) => type.GetFields(BindingFlags.Public | BindingFlags.Instance);
 }

@@ -30,14 +30,12 @@ public class SaveRecordTests
     {
         var back = ReadBack(record, record.SaveToString());
 
-        foreach (var field in SampleRecords.Fields(record.GetType()))
+        foreach (var ((name, expected), (_, actual)) in SampleRecords.Values(record).Zip(SampleRecords.Values(back)))
         {
-            var expected = field.GetValue(record);
-            var actual = field.GetValue(back);
             if (expected is IEnumerable list and not string)
                 Assert.Equal(list.Cast<object>(), ((IEnumerable)actual!).Cast<object>());
             else
-                Assert.True(Equals(expected, actual), $"{field.Name}: wrote {expected}, read {actual}");
+                Assert.True(Equals(expected, actual), $"{name}: wrote {expected}, read {actual}");
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class GlobalRestoreTests : IDisposable
         first.Control.dataControl.ResetData();
         first.Control.ReloadGame();
 
-        var progress = first.Control.progressMenu!;
+        var progress = first.Control.progressMenu!.statistics;
         Assert.False(first.Control.heroMenu!.isAlive);
         Assert.Equal((55, 11, 300, 8), (progress.highestDamageDealt, progress.encountersWon, progress.xPEarned, progress.leastTurnsUsed));
         Assert.Equal([1, 2], progress.classCompletions);
@@ -90,12 +90,12 @@ public sealed class GlobalRestoreTests : IDisposable
         data.SaveData();
         var old = data.ReadRecord<SaveGlobal>(data.GlobalSaveName)!;
         old.lifetimeStatisticsKept = false;
-        old.highestDamageDealt = 0;
+        old.statistics.highestDamageDealt = 0;
         data.WriteRecord(data.GlobalSaveName, old);
 
         var game = games.Start();
 
-        Assert.Equal(55, game.Control.progressMenu!.highestDamageDealt);
+        Assert.Equal(55, game.Control.progressMenu!.statistics.highestDamageDealt);
         game.Control.dataControl!.SaveGlobalData();
         Assert.True(data.ReadRecord<SaveGlobal>(data.GlobalSaveName)!.lifetimeStatisticsKept);
     }

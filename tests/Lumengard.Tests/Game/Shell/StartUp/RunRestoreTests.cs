@@ -1,5 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.UI;
+using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Saves;
 
@@ -168,6 +169,25 @@ public sealed class RunRestoreTests : IDisposable
     }
 
     [Fact]
+    public void A_map_item_the_catalogue_lacks_is_saved_as_none_and_comes_back_as_no_item_in_its_place()
+    {
+        var first = games.Start();
+        TestContent.StartRun(first.Control);
+        first.Control.adventureMenu!.adventureItems[1] = TestCards.Item<AdventureItem>("StoryOfTheWell");
+        var data = first.Control.dataControl!;
+        data.SaveData();
+        Assert.Equal([0, -1, 2], data.ReadRecord<SaveProgress>(data.RunSaveName)!.adventureItemIndexes);
+
+        var game = games.Start();
+        var adventure = game.Control.adventureMenu!;
+
+        Assert.Equal(["Goblins", null, "Merchant"], adventure.adventureItems.Select(i => i?.UniqueID));
+        Assert.Equal(3, adventure.adventureItemInfos.Count);
+        Assert.True(game.Control.heroMenu!.isAlive);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("map item 1"));
+    }
+
+    [Fact]
     public void A_map_item_beyond_the_catalogue_is_dropped_with_its_challenge_and_the_run_is_then_ended_as_invalid()
     {
         var game = RestartWith(r => r.adventureItemIndexes[0] = 40);
@@ -200,7 +220,7 @@ public sealed class RunRestoreTests : IDisposable
             control.heroMenu!.heroClasses.Add(control.heroMenu.heroClasses[0]);
         });
 
-        Assert.Equal([1, 2, 0], game.Control.progressMenu!.classCompletions);
-        Assert.Equal([0, 3], game.Control.progressMenu.pathCompletions);
+        Assert.Equal([1, 2, 0], game.Control.progressMenu!.statistics.classCompletions);
+        Assert.Equal([0, 3], game.Control.progressMenu.statistics.pathCompletions);
     }
 }

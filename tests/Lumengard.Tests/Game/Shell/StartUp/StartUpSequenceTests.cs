@@ -151,7 +151,7 @@ public sealed class StartUpSequenceTests : IDisposable
         Assert.True(IsOpen(next.Control.mainMenu));
         Assert.False(next.Control.heroMenu!.isAlive);
         Assert.Contains("Amulet", next.Control.progressMenu!.cardsDiscovered);
-        Assert.Equal(55, next.Control.progressMenu.highestDamageDealt);
+        Assert.Equal(55, next.Control.progressMenu.statistics.highestDamageDealt);
     }
 
     public static TheoryData<string, string> Garbage => new()

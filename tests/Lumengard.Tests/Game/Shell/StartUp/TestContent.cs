@@ -131,12 +131,12 @@ public static class TestContent
         control.eventMenu!.orderedStorysEventIndexThisRound.Add("quest1_2");
 
         var progress = control.progressMenu!;
-        progress.highestDamageDealt = 55;
-        progress.classCompletions = [1, 2];
-        progress.pathCompletions = [0, 3];
-        progress.encountersWon = 11;
-        progress.xPEarned = 300;
-        progress.leastTurnsUsed = 8;
+        progress.statistics.highestDamageDealt = 55;
+        progress.statistics.classCompletions = [1, 2];
+        progress.statistics.pathCompletions = [0, 3];
+        progress.statistics.encountersWon = 11;
+        progress.statistics.xPEarned = 300;
+        progress.statistics.leastTurnsUsed = 8;
         progress.cardsDiscovered.UnionWith(["Footman", "Fireball", "Amulet"]);
     }
 

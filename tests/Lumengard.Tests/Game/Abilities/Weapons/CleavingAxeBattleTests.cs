@@ -1,0 +1,45 @@
+using Lumengard.Game.Rules;
+using Lumengard.Tests.Game.Battle.Driver;
+
+namespace Lumengard.Tests.Game.Abilities.Weapons;
+
+/// <summary>A weapon made of content alone, played and swung in a headless battle the way the user plays.</summary>
+[Collection("Game")]
+public class CleavingAxeBattleTests
+{
+    [Fact]
+    public void The_knights_cleaving_axe_hits_the_wolf_and_the_guard_beside_him_and_spares_his_footman()
+    {
+        // The knight starts on 13; the computer's wolf stands above him on 9 and its guard to his left on 12.
+        var encounter = EncounterBuilder.Make(userTile: 13, computerTile: 1);
+        encounter.cardsInPlay.AddRange(new[] { FixtureContent.Load<Card>("Battle/Minions/Wolf"), FixtureContent.Load<Card>("Battle/Minions/Guard") });
+        encounter.positionsInPlay.AddRange(new[] { 9, 12 });
+        using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight",
+            new[] { "Battle/Weapons/CleavingAxe", "Battle/Minions/Footman", "Battle/Spells/Firebolt" },
+            items: new[] { "Battle/Potions/Tonic" });
+        driver.Game.Hub.hero!.currentHP = 7;
+        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        var wolf = driver.Game.Tile(9).GetUnit()!;
+        var guard = driver.Game.Tile(12).GetUnit()!;
+
+        driver.Play(driver.User.GetArtifacts().Single(), 13);
+        Assert.Equal(11, driver.UserHero.currentHP);
+        driver.Play(driver.InHand("BattleFootman"), 14);
+        var footman = driver.Game.Tile(14).GetUnit()!;
+        driver.Play(driver.InHand("BattleCleavingAxe"), 13);
+        // The knight's first swing comes in his next turn, after the computer's.
+        driver.EndTurn();
+        Assert.Same(wolf, driver.Game.Tile(9).GetUnit());
+        (int guardHP, int footmanHP, int heardBefore) = (guard.currentHP, footman.currentHP, driver.Heard.Count);
+
+        driver.Play(driver.UserHero, 9);
+
+        Assert.Equal("BattleCleavingAxe", driver.UserHero.weapon!.UniqueID);
+        // Knight 2 and axe 1: the wolf dies, the guard takes the same 3 and the footman nothing.
+        Assert.Same(driver.Battle.discard, wolf.GetZone());
+        Assert.Equal((guardHP - 3, footmanHP), (guard.currentHP, footman.currentHP));
+        Assert.Equal(new[] { "UnitDamaged BattleWolf 3", "MinionDestroyed BattleWolf 3", "UnitDamaged BattleGuard 3" },
+            driver.Heard.Skip(heardBefore).Where(l => l.StartsWith("UnitDamaged", StringComparison.Ordinal) || l.StartsWith("MinionDestroyed", StringComparison.Ordinal)));
+        Assert.Empty(driver.Log.Errors);
+    }
+}
