@@ -18,6 +18,12 @@ public static class Program
         // The fixture content shares type names with test-only kinds; battles report their own errors through the outcome.
         Log.SetSinks();
         if (options.ChildRange is { } range) return RunChild(range.first, range.count);
+        if (options.Fingerprints)
+        {
+            for (int seed = options.FirstSeed; seed < options.FirstSeed + options.Battles; seed++)
+                Console.WriteLine($"{seed} {SelfPlay.Play(seed, fastest: true).Fingerprint}");
+            return 0;
+        }
 
         Console.WriteLine($"Warm-up: {options.Warmup} battles");
         RunSeeds(1_000_000, options.Warmup, null);

@@ -30,7 +30,20 @@ public static class SelfPlay
         typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
     };
 
-    public sealed record Outcome(int Seed, bool Decided, bool UserWon, int Rounds, int Decisions, IReadOnlyList<string> Errors);
+    public sealed record Outcome(int Seed, bool Decided, bool UserWon, int Rounds, int Decisions, IReadOnlyList<string> Errors, string Fingerprint);
+
+    /// <summary>Winner, rounds, both heroes' HP and a hash of every announcement heard: equal fingerprints, the same battle.</summary>
+    static string FingerprintOf(bool decided, bool userWon, int rounds, int userHP, int computerHP, List<string> heard)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (var line in heard)
+        {
+            foreach (char c in line) hash = (hash ^ c) * 1099511628211UL;
+            hash = (hash ^ '\n') * 1099511628211UL;
+        }
+        string winner = !decided ? "undecided" : userWon ? "user" : "computer";
+        return $"{winner} {rounds} {userHP}/{computerHP} {hash:x16}";
+    }
 
     /// <summary>The slider at its top, as a user in a hurry sets it; the fixture game has no settings screen content, so its range is ours.</summary>
     static void SetFastestPlaySpeed(BattleDriver driver)
@@ -59,12 +72,11 @@ public static class SelfPlay
         string encounter = Encounters[pick.Range(0, Encounters.Length)];
         var userProfileType = Profiles[pick.Range(0, Profiles.Length)];
         var computerProfileType = Profiles[pick.Range(0, Profiles.Length)];
-        GameRandom.InitState(seed);
-
         using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight", UserDeck);
         var userProfile = (AIControl)driver.Scene.CreateObject("UserProfile").AddComponent(userProfileType);
         var computerProfile = (AIControl)driver.Scene.CreateObject("ComputerProfile").AddComponent(computerProfileType);
         if (fastest) SetFastestPlaySpeed(driver);
+        GameRandom.InitState(seed);
         driver.Start();
         driver.Battle.aiControl = computerProfile;
         Section("set-up: scene, run, encounter");
@@ -81,12 +93,14 @@ public static class SelfPlay
         {
             // A stuck battle is reported with what was heard last, to find the action that never resolved.
             var tail = driver.Heard.Skip(Math.Max(0, driver.Heard.Count - 12));
-            return new Outcome(seed, false, false, rounds, decisions, new[] { $"{e.Message}; last heard: {string.Join(", ", tail)}" });
+            return new Outcome(seed, false, false, rounds, decisions, new[] { $"{e.Message}; last heard: {string.Join(", ", tail)}" }, "stuck");
         }
+        int userHP = driver.User.GetHero()?.GetHP() ?? 0, computerHP = driver.Computer.GetHero()?.GetHP() ?? 0;
         if (driver.Decided) driver.RunToHandOver();
         Section("hand-over");
         bool won = driver.Heard.Contains("GameEnded True");
-        return new Outcome(seed, driver.Decided, won, rounds, decisions, driver.Log.Errors.Select(e => e.ToString()).ToList());
+        return new Outcome(seed, driver.Decided, won, rounds, decisions, driver.Log.Errors.Select(e => e.ToString()).ToList(),
+            FingerprintOf(driver.Decided, won, rounds, userHP, computerHP, driver.Heard));
 
         void PlayTurns()
         {
