@@ -6,7 +6,6 @@ using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Platform;
 
-[Collection("Game")]
 public class FrameLoopTests
 {
     sealed class Probe : Component, IRenderable
