@@ -57,8 +57,13 @@ public static class Program
         }
 
         using var logFile = FileLogSink.TryOpen(DataFolder.Default);
-        if (logFile is not null) Log.AddSink(logFile);
-        try { return RunGame(options, output, errors); }
+        if (logFile is not null)
+        {
+            Log.AddSink(logFile);
+            // Detail the terminal leaves out (what native libraries print, say) still reaches the file.
+            Log.MinimumLevel = LogLevel.Debug;
+        }
+        try { return RunGame(options, output, errors, logFile?.Path); }
         finally
         {
             Preferences.Save();
@@ -71,14 +76,20 @@ public static class Program
         : !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable)) ? $"the folder of {DataFolder.EnvironmentVariable}"
         : "its data folder";
 
-    static int RunGame(LaunchOptions options, TextWriter output, TextWriter errors)
+    static int RunGame(LaunchOptions options, TextWriter output, TextWriter errors, string? logPath)
     {
         int seed = options.Seed ?? Random.Shared.Next();
         GameRandom.InitState(seed);
         Log.Info($"Lumengard {ApplicationInfo.Version}, random seed {seed}.");
+        Log.Info($"Data folder: {DataFolder.Default.Root}; log file: {logPath ?? "none"}.");
 
         FontSource font;
         try { font = FontSource.Load(ContentPaths.Get(FontPath)); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException && Directory.Exists(ContentPaths.Root))
+        {
+            errors.WriteLine($"Lumengard cannot start: the content folder '{ContentPaths.Root}' has no '{FontPath}'.");
+            return ExitFailure;
+        }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             errors.WriteLine($"Lumengard cannot start: {e.Message}");
@@ -111,7 +122,9 @@ public static class Program
         Screen.Current = new Screen(platform.Window, scene);
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
-        ContentCheck.CheckTemplates(Resources.Default);
+        var checkClock = System.Diagnostics.Stopwatch.StartNew();
+        var checkedContent = ContentCheck.CheckTemplates(Resources.Default);
+        Log.Debug($"Content check: {checkedContent.Paths.Count} files in {checkClock.Elapsed.TotalMilliseconds:0} ms.");
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
         {
             termStore = new TermStoreAdapter(LoadTerms()),

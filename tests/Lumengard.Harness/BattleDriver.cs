@@ -195,6 +195,26 @@ public sealed class BattleDriver : IDisposable
         return RunUntilInputOpens();
     }
 
+    /// <summary>Presses end turn and runs until a card choice asks the user something before the turn ends.</summary>
+    public BattleDriver EndTurnUntilAsked()
+    {
+        if (!InputOpen) throw new InvalidOperationException("the input is closed; cannot end the turn");
+        Battle.Player1PressedEndTurn();
+        RunUntil(() => Choice.IsChoosing || InputOpen || Decided, "a card choice at the end of the turn", allowChoice: true);
+        RequireChoice();
+        return this;
+    }
+
+    /// <summary>Picks the offered cards at <paramref name="offerIndices"/>, presses the choice's only button and runs until the user's input opens again.</summary>
+    public BattleDriver Choose(params int[] offerIndices)
+    {
+        RequireChoice();
+        Assert.Single(Choice.ShownButtonLabels());
+        foreach (int index in offerIndices) Assert.True(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        Choice.PressedButton(0);
+        return RunUntilInputOpens();
+    }
+
     /// <summary>Runs the clock until the battle has been handed over (or nothing is left to run).</summary>
     public BattleDriver RunToHandOver()
     {

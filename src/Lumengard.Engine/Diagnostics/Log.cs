@@ -51,10 +51,12 @@ public static class Log
     }
 }
 
+/// <summary>The terminal: information and above. Debug lines are detail for the log file, where the program sends them.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(in LogEntry entry)
     {
+        if (entry.Level < LogLevel.Info) return;
 #pragma warning disable RS0030 // this sink is the one writer to the console
         var writer = entry.Level >= LogLevel.Warning ? Console.Error : Console.Out;
 #pragma warning restore RS0030

@@ -17,11 +17,21 @@ public static class ContentPaths
     /// <summary>The content root, found on first use; throws when there is none.</summary>
     public static string Root
     {
-        get => root ??= Find(Environment.GetEnvironmentVariable(EnvironmentVariable), AppContext.BaseDirectory, Directory.GetCurrentDirectory())
-            ?? throw new DirectoryNotFoundException(
-                $"No '{FolderName}' folder next to the program or above '{Directory.GetCurrentDirectory()}'; set {EnvironmentVariable}.");
+        get
+        {
+            if (root is not null) return root;
+            var overridePath = Environment.GetEnvironmentVariable(EnvironmentVariable);
+            return root = Find(overridePath, AppContext.BaseDirectory, Directory.GetCurrentDirectory())
+                ?? throw new DirectoryNotFoundException(NotFoundMessage(overridePath, Directory.GetCurrentDirectory()));
+        }
         set => root = value;
     }
+
+    /// <summary>Why no content folder was found: the variable names no folder, or there is none where the program looks.</summary>
+    public static string NotFoundMessage(string? overridePath, string currentDirectory) =>
+        string.IsNullOrWhiteSpace(overridePath)
+            ? $"No '{FolderName}' folder next to the program or above '{currentDirectory}'; set {EnvironmentVariable}."
+            : $"{EnvironmentVariable} names '{overridePath}', which is not a folder; point it at the game's '{FolderName}' folder.";
 
     /// <summary>A path inside the content root from a relative path with '/' separators.</summary>
     public static string Get(string relativePath) =>

@@ -41,9 +41,22 @@ public partial class BattleMenu
     void RunHeadEntry(bool oneAtATime)
     {
         // Another chain may have emptied the queue while this one waited.
-        if (triggeredAbilities.Count == 0) return;
+        if (!RunNextTriggeredAbility(out float wait)) return;
+        // Nothing but a choice's answer would resume a held queue, so only a choice may hold it.
+        if (oneAtATime && ChoiceIsOpen()) return;
+        Later(wait, () => ProcessTriggeredAbilities(oneAtATime));
+    }
+
+    /// <summary>
+    /// Takes the entry at the front of the queue and runs it in its own guard; <paramref name="wait"/> is the time
+    /// recorded beside it. False when the queue is empty.
+    /// </summary>
+    internal bool RunNextTriggeredAbility(out float wait)
+    {
+        wait = 0;
+        if (triggeredAbilities.Count == 0) return false;
         var entry = triggeredAbilities[0];
-        float wait = triggeredAbilitiesTime.Count > 0 ? triggeredAbilitiesTime[0] : 0;
+        if (triggeredAbilitiesTime.Count > 0) wait = triggeredAbilitiesTime[0];
         triggeredAbilities.RemoveAt(0);
         if (triggeredAbilitiesTime.Count > 0) triggeredAbilitiesTime.RemoveAt(0);
         try
@@ -54,9 +67,7 @@ public partial class BattleMenu
         {
             Log.Exception(e, $"Queued action of '{entry.card.OrNone()?.UniqueID ?? "none"}' (effect '{entry.effect.OrNone()?.UniqueID ?? "none"}')");
         }
-        // Nothing but a choice's answer would resume a held queue, so only a choice may hold it.
-        if (oneAtATime && ChoiceIsOpen()) return;
-        Later(wait, () => ProcessTriggeredAbilities(oneAtATime));
+        return true;
     }
 
     static bool ChoiceIsOpen() => MenuControl.Instance?.cardChoiceMenu.OrNone()?.IsChoosing == true;

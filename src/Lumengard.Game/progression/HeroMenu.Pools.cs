@@ -3,6 +3,7 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Catalogue;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell.Tables;
 
@@ -155,10 +156,7 @@ public partial class HeroMenu
 
     public void PurchaseStartingCard(Card card) { }
 
-    /// <summary>
-    /// Reads the drop-rate table afresh, one array of cells per line, empty lines included. Only spaces and carriage
-    /// returns are trimmed: a tab at either end is an empty cell and keeps the other cells in their columns.
-    /// </summary>
+    /// <summary>Reads the drop-rate table afresh; without one every card weighs the defaults.</summary>
     public void LoadDropRates()
     {
         dropRateLines.Clear();
@@ -168,7 +166,7 @@ public partial class HeroMenu
             Log.Warning($"The drop-rate table '{DropRatesResource}' is missing: every card weighs the defaults.");
             return;
         }
-        foreach (var line in text.Split('\n')) dropRateLines.Add(line.Trim(' ', '\r').Split('\t'));
+        dropRateLines.AddRange(DropRateTable.Parse(text));
     }
 
     static string? LoadDropRateText(Resources? content)

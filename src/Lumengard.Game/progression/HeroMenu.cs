@@ -32,10 +32,13 @@ public partial class HeroMenu : BasicMenu
     /// <summary>The movement rules a hero can have; the run save keeps the run hero's as a position in this list.</summary>
     public List<TargetValidator> allMovementTypes = new();
 
-    /// <summary>The card folders of the build, in catalogue order; each is read with its sub-folders.</summary>
+    /// <summary>
+    /// The card folders of the build, in catalogue order; each is read with its sub-folders. The run hero's card
+    /// must be among them: a run save names it by id.
+    /// </summary>
     public List<string> cardFolders =
     [
-        "Cards/Artifacts", "Cards/Common", "Cards/Loot", "Cards/Treasure", "Cards/Unlocks",
+        "Cards/Heroes", "Cards/Artifacts", "Cards/Common", "Cards/Loot", "Cards/Treasure", "Cards/Unlocks",
         "Cards/Warrior", "Cards/Mage", "Cards/Rogue", "Cards/Paths",
     ];
     /// <summary>The talent folders, read after the card folders.</summary>

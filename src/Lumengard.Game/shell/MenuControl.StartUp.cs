@@ -69,7 +69,8 @@ public partial class MenuControl
 
     /// <summary>
     /// Runs one save loader under a guard. A failure keeps the unreadable file aside (so nothing in it is lost and
-    /// the next start runs without it), hides every screen and shows the error notice; the result is then false.
+    /// the next start runs without it), hides every screen and shows the error notice, which names the file kept
+    /// aside; the result is then false.
     /// </summary>
     public bool LoadDataAndException(Action action, string removeData)
     {
@@ -80,13 +81,14 @@ public partial class MenuControl
         }
         catch (Exception e)
         {
-            dataControl.OrNone()?.SetAside(removeData);
+            var keptAs = dataControl.OrNone()?.SetAside(removeData);
             Log.Exception(e, $"Restoring the save '{removeData}'");
             HideSubMenus();
             var dialog = cardChoiceMenu.OrNone();
             if (dialog is not null)
             {
-                dialog.ShowNotifcation(new List<Card>(), () => { }, RestoreFailedNotice + e);
+                string kept = keptAs is null ? "" : $"\n\nThe save is kept as '{keptAs}'.";
+                dialog.ShowNotifcation(new List<Card>(), () => { }, RestoreFailedNotice + e + kept);
                 dialog.promptText.OrNone()?.GetComponent<UIRect>()?.SetSize(RestoreFailedPromptSize);
             }
             return false;

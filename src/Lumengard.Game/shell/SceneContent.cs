@@ -19,7 +19,9 @@ public static class SceneContent
         }
         catch (ContentException e)
         {
-            LogErrors(e);
+            // Through a report, so that mistakes the start-up check logged already are not repeated.
+            if (e.Errors.Count == 0) Log.Error("Content: " + e.Message);
+            else content.LoadFiles([path]).LogErrors();
             return null;
         }
     }
@@ -47,11 +49,5 @@ public static class SceneContent
             }
         }
         return found;
-    }
-
-    static void LogErrors(ContentException e)
-    {
-        if (e.Errors.Count == 0) Log.Error("Content: " + e.Message);
-        foreach (var error in e.Errors) Log.Error("Content: " + error);
     }
 }

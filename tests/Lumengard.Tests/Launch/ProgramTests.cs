@@ -38,7 +38,11 @@ public class ProgramTests
                 new StringWriter(), errors, hasDisplay: false);
             Assert.Equal(Program.ExitOk, code);
             Assert.Equal("", errors.ToString());
-            Assert.True(File.Exists(Path.Combine(dataDir, "logs", "lumengard.log")));
+            var logPath = Path.Combine(dataDir, "logs", "lumengard.log");
+            // The first lines say where everything is kept.
+            var firstLines = File.ReadLines(logPath).Take(2).ToList();
+            Assert.Contains("random seed 5.", firstLines[0]);
+            Assert.EndsWith($"Data folder: {Path.GetFullPath(dataDir)}; log file: {Path.GetFullPath(logPath)}.", firstLines[1]);
         }
         finally { TestEnvironment.Init(); }
     }

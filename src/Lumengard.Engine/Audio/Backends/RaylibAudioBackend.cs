@@ -1,4 +1,5 @@
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -18,13 +19,17 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     RaylibAudioBackend() { }
 
-    /// <summary>Opens the audio device; without one (no sound card, as on CI) the game plays on silently.</summary>
+    /// <summary>
+    /// Opens the audio device; without one (no sound card, as on CI) the game plays on silently. What the sound
+    /// libraries print while probing goes to the log at debug level (the log file), never to the terminal.
+    /// </summary>
     public static IAudioBackend OpenOrSilent()
     {
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibAudioBackend();
-        Log.Info("No audio device: the game plays without sound.");
-        return new SilentAudioBackend();
+        var detail = NativeOutput.Capture(InitAudioDevice).Trim();
+        bool ready = IsAudioDeviceReady();
+        if (!ready) Log.Warning("No sound device: playing silently.");
+        if (detail.Length > 0) Log.Debug("The sound device's start-up said:\n" + detail);
+        return ready ? new RaylibAudioBackend() : new SilentAudioBackend();
     }
 
     public string Name => "raylib";

@@ -35,6 +35,17 @@ public static class DropRateTable
         return value < 2 ? 1 : value;
     }
 
+    /// <summary>
+    /// The table's rows: the text split at line feeds, every line (empty ones too) trimmed of spaces and carriage
+    /// returns only, then split at tabs. A tab at either end is an empty cell, so the other cells keep their columns.
+    /// </summary>
+    public static List<string[]> Parse(string text)
+    {
+        var rows = new List<string[]>();
+        foreach (var line in text.Split('\n')) rows.Add(line.Trim(' ', '\r').Split('\t'));
+        return rows;
+    }
+
     /// <summary>The synergy tags of every row for <paramref name="uniqueID"/>, in row order; repeats kept.</summary>
     public static List<string> SynergyTags(IReadOnlyList<string[]>? rows, string uniqueID)
     {

@@ -82,23 +82,38 @@ public class DataControl : Component
 
     /// <summary>
     /// Restores the account into a clean state: unlocks, discoveries, flags, class levels, achievements, story order
-    /// and the lifetime statistics. An unreadable or unusable file is logged and set aside, and the restore stops there.
+    /// and the lifetime statistics. A file that does not decode is logged and set aside, and the start goes on
+    /// without it. One that decodes but cannot be restored raises its error for the start-up guard: a partial
+    /// account must not be played on and then saved over the real one unseen.
     /// </summary>
     public void LoadGlobalData()
     {
         var control = Control;
         statisticsFromGlobal = false;
         GlobalSaveReader.Reset(control);
+        SaveGlobal? record;
         try
         {
-            var record = ReadRecord<SaveGlobal>(GlobalSaveName);
-            if (record is not null) statisticsFromGlobal = GlobalSaveReader.Restore(control, record);
+            record = ReadRecord<SaveGlobal>(GlobalSaveName);
         }
-        catch (Exception e)
+        catch (SaveDecodeException e)
         {
             Log.Error("something wrong in loading global");
             Log.Exception(e, "Global save");
             SetAside(GlobalSaveName);
+            record = null;
+        }
+        if (record is not null)
+        {
+            try
+            {
+                statisticsFromGlobal = GlobalSaveReader.Restore(control, record);
+            }
+            catch
+            {
+                Log.Error("something wrong in loading global");
+                throw;
+            }
         }
         GlobalSaveReader.PadAchievementCounters(control);
     }

@@ -167,10 +167,9 @@ public sealed class AnimationPlayerTests : IDisposable
         scene.Step(1, Frame);
         var renderer = new RecordingRenderer();
         player.Render(renderer);
-        var call = Assert.Single(renderer.Calls);
-        Assert.Equal("Texture", call.Kind);
+        var call = Assert.IsType<RecordingRenderer.Picture>(Assert.Single(renderer.Calls));
         // Cell 5 of a 4-column sheet: second row, second column. 32 world units at 10 pixels a unit, centred on (680, 340).
-        Assert.Equal(new Lumengard.Engine.Graphics.Rect(520, 180, 320, 320), call.Rect);
+        Assert.Equal(new Lumengard.Engine.Graphics.Rect(520, 180, 320, 320), call.Destination);
         Assert.Equal(0f, call.Rotation, 4);
     }
 
@@ -191,8 +190,8 @@ public sealed class AnimationPlayerTests : IDisposable
 
         var renderer = new RecordingRenderer();
         player.Render(renderer);
-        var call = Assert.Single(renderer.Calls);
-        Assert.Equal(new Lumengard.Engine.Graphics.Rect(100, 50, 50, 25), call.Rect);
-        Assert.Equal(0.5f, call.Color.A, 4);
+        var call = Assert.IsType<RecordingRenderer.Picture>(Assert.Single(renderer.Calls));
+        Assert.Equal(new Lumengard.Engine.Graphics.Rect(100, 50, 50, 25), call.Destination);
+        Assert.Equal(0.5f, call.Tint.A, 4);
     }
 }

@@ -31,11 +31,11 @@ public sealed class ParticleDrawingTests : IDisposable
         return effect;
     }
 
-    RecordingRenderer.Call DrawOne(ParticleEffect effect)
+    RecordingRenderer.Circle DrawOne(ParticleEffect effect)
     {
         renderer.BeginFrame();
         effect.Render(renderer);
-        return Assert.Single(renderer.Calls);
+        return Assert.IsType<RecordingRenderer.Circle>(Assert.Single(renderer.Calls));
     }
 
     [Theory]
@@ -49,7 +49,6 @@ public sealed class ParticleDrawingTests : IDisposable
         effect.Emit(1);
         scene.RunFor(age, 0.05f);
         var call = DrawOne(effect);
-        Assert.Equal("Circle", call.Kind);
         Assert.Equal(alpha, call.Color.A, 4);
         Assert.Equal(radius, call.Radius, 4);
     }
@@ -84,7 +83,7 @@ public sealed class ParticleDrawingTests : IDisposable
         effect.Emit(1);
 
         var call = DrawOne(effect);
-        Assert.Equal(new Vector2(200, 100), call.Point);
+        Assert.Equal(new Vector2(200, 100), call.Center);
         Assert.Equal(2.5f, call.Radius, 4);
     }
 
@@ -110,7 +109,7 @@ public sealed class ParticleDrawingTests : IDisposable
         effect.minSize = effect.maxSize = 0.2f;
         effect.Emit(1);
         var call = DrawOne(effect);
-        Assert.Equal(new Vector2(840, 260), call.Point);
+        Assert.Equal(new Vector2(840, 260), call.Center);
         Assert.Equal(10f, call.Radius, 4);
     }
 

@@ -42,6 +42,12 @@ public sealed class ContentPathsTests : IDisposable
         Assert.Null(ContentPaths.Find(Path.Combine(root, "nope"), Path.Combine(root, "bin"), root));
     }
 
+    [Theory]
+    [InlineData(null, "No 'content' folder next to the program or above '/work'; set LUMENGARD_CONTENT_DIR.")]
+    [InlineData("/tmp/nope", "LUMENGARD_CONTENT_DIR names '/tmp/nope', which is not a folder; point it at the game's 'content' folder.")]
+    public void Without_a_content_folder_the_message_says_where_it_was_looked_for(string? overridePath, string message) =>
+        Assert.Equal(message, ContentPaths.NotFoundMessage(overridePath, "/work"));
+
     [Fact]
     public void The_build_copies_the_content_next_to_the_tests() =>
         Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "wqy-microhei.ttf")));

@@ -80,6 +80,6 @@ public class ScreenTests
 
         var renderer = new RecordingRenderer();
         ((ScreenClear)order[0]).Render(renderer);
-        Assert.Equal(new RecordingRenderer.Call("Clear", default, default, 0, Color.Black, 0), Assert.Single(renderer.Calls));
+        Assert.Equal(new RecordingRenderer.Cleared(Color.Black), Assert.Single(renderer.Calls));
     }
 }

@@ -7,6 +7,7 @@ using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
+using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.UI;
 

@@ -1,7 +1,10 @@
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Castables;
+using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Tests.Game.Abilities.Attacks;
 
 namespace Lumengard.Tests.Game.Abilities;
 
@@ -29,6 +32,15 @@ public sealed class AbilityStage
 
     public Hero TheirHero(int tile, int power = 2, int hp = 20) => Game.Place(Enemy, TestCards.Hero("TheirHero", power, hp), tile);
 
+    /// <summary>Gives a placed unit a plain attack aiming by the fixture rule <c>Validators/</c><paramref name="rule"/>.</summary>
+    public static T Armed<T>(T unit, string rule = "Blade") where T : Unit
+    {
+        var attack = unit.Owner.AddComponent<Attack>();
+        attack.targetValidator = FixtureContent.Resources.Load<TargetValidator>("Validators/" + rule);
+        unit.activatedAbility = attack;
+        return unit;
+    }
+
     /// <summary>A battle copy of a fixture unit for <paramref name="side"/> on <paramref name="tile"/>.</summary>
     public T Fixture<T>(Player side, string path, int tile) where T : Unit => Game.Place(side, FixtureContent.Load<T>(path), tile);
 
@@ -54,6 +66,17 @@ public sealed class AbilityStage
         Game.Listen(into: Heard);
         return this;
     }
+
+    /// <summary>Records every finished attack, with its flags, into <see cref="Heard"/> (and nothing else).</summary>
+    public AbilityStage ListenToAttacks()
+    {
+        Game.Scene.CreateObject("Attacks", Game.Battle.Owner).AddComponent<HeardAttacks>();
+        return this;
+    }
+
+    /// <summary>The attacks recorded by <see cref="ListenToAttacks"/>, without their prefix.</summary>
+    public List<string> AttacksHeard() =>
+        Heard.Where(line => line.StartsWith("attack ", StringComparison.Ordinal)).Select(line => line["attack ".Length..]).ToList();
 
     /// <summary>The lines heard that start with one of <paramref name="hooks"/>, in order.</summary>
     public List<string> HeardOf(params string[] hooks) =>

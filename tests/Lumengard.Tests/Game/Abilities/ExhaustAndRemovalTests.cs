@@ -21,7 +21,7 @@ public class ExhaustAndRemovalTests
         exhaust.PerformAbility(null, null, 0);
         exhaust.PerformAbility(null, null, 0);
 
-        Assert.Equal(new[] { "CardRemoved Flare", "CardExhausted Flare hand" }, heard.lines);
+        GameAssert.Heard(heard.lines, "CardRemoved Flare", "CardExhausted Flare hand");
         Assert.Equal(game.Battle.GetPlaySpeed() * 2, exhaust.PerformAnimationTime(flare));
     }
 

@@ -75,16 +75,53 @@ public sealed class MoveBoard
         return $"{(unit.Value is null ? parts[0] : unit.Key.ToString())} {from}>{Take()}";
     }
 
-    public string Sketch()
+    /// <summary>
+    /// Lays traps as a sketch draws them, in the signs of <see cref="TrapSketch"/>: <c>s</c> Spikes, <c>2</c> Spikes2,
+    /// <c>.</c> (or any other sign) no trap. Laid in board order, so a unit on a tile hears its trap arrive.
+    /// </summary>
+    public void Lay(string sketch)
+    {
+        var signs = string.Concat(sketch.Split('|'));
+        for (int i = 0; i < signs.Length; i++)
+        {
+            if (signs[i] == 's') Lay("Abilities/Traps/Spikes", i);
+            else if (signs[i] == '2') Lay("Abilities/Traps/Spikes2", i);
+        }
+    }
+
+    public WeatherTrap Lay(string path, int tile)
+    {
+        var battle = Game.Battle;
+        var trap = Game.Scene.Instantiate(FixtureContent.Load<WeatherTrap>(path), battle.trapParent ?? battle.Owner);
+        Game.Board.AddTrapToTile(trap, Tile(tile));
+        return trap;
+    }
+
+    /// <summary>The traps as they lie: a trap by the last digit of its id, else its first letter in lower case; <c>#</c> an obstacle.</summary>
+    public string TrapSketch() => Render(tile =>
+    {
+        if (tile.GetTrap() is { } trap)
+        {
+            char last = trap.UniqueID[^1];
+            return char.IsDigit(last) ? last : char.ToLowerInvariant(trap.UniqueID[0]);
+        }
+        return tile.GetObstacle() is not null ? '#' : '.';
+    });
+
+    public string Sketch() => Render(tile =>
+    {
+        var unit = tile.GetUnit();
+        return unit is not null ? LetterOf(unit) : tile.GetObstacle() is not null ? '#' : '.';
+    });
+
+    string Render(Func<Tile, char> sign)
     {
         var text = new StringBuilder();
         var board = Game.Board;
         for (int i = 0; i < board.tiles.Count; i++)
         {
             if (i > 0 && i % board.Columns == 0) text.Append('|');
-            var tile = board.tiles[i];
-            var unit = tile.GetUnit();
-            text.Append(unit is not null ? LetterOf(unit) : tile.GetObstacle() is not null ? '#' : '.');
+            text.Append(sign(board.tiles[i]));
         }
         return text.ToString();
     }

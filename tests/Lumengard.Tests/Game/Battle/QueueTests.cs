@@ -58,7 +58,7 @@ public class QueueTests
         battle.AddTriggeredAbility(null, null, scene.Noting("late front"), false, 0);
         scene.RunUntilIdle();
 
-        Assert.Equal(new[] { "late front", "old head" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "late front", "old head");
     }
 
     [Fact]
@@ -92,11 +92,11 @@ public class QueueTests
 
         battle.ProcessTriggeredAbilities(true);
         scene.RunUntilIdle();
-        Assert.Equal(new[] { "first", "asks" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "first", "asks");
 
         choice.PressedButton(0);
         scene.RunUntilIdle();
-        Assert.Equal(new[] { "first", "asks", "last" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "first", "asks", "last");
         Assert.True(battle.player1CanAct);
     }
 
@@ -113,7 +113,7 @@ public class QueueTests
         battle.ProcessTriggeredAbilities(false);
         scene.RunUntilIdle();
 
-        Assert.Equal(new[] { "step", "reaction", "step" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "step", "reaction", "step");
         Assert.Same(step, battle.afterProcessingTriggeredAbilities);
         Assert.False(battle.player1CanAct);
     }
@@ -168,7 +168,7 @@ public class QueueTests
         scene.Battle.ProcessTriggeredAbilities(false);
         scene.Battle.ProcessTriggeredAbilities(false);
 
-        Assert.Equal(new[] { "GameEnded True" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "GameEnded True");
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public class QueueTests
 
         scene.Battle.ProcessTriggeredAbilities(false);
 
-        Assert.Equal(new[] { "MinionDestroyed Wolf 0", "step" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "MinionDestroyed Wolf 0", "step");
         Assert.Contains(fallen, scene.Computer.cardsInDiscard);
         Assert.Null(scene.Game.Tile(5).GetUnit());
         Assert.Same(standing, scene.Game.Tile(9).GetUnit());
@@ -208,7 +208,7 @@ public class QueueTests
         scene.Battle.ProcessTriggeredAbilities(false);
         scene.RunUntilIdle();
 
-        Assert.Equal(new[] { "MinionDestroyed Wolf 0", "avenge", "step" }, scene.Heard);
+        GameAssert.Heard(scene.Heard, "MinionDestroyed Wolf 0", "avenge", "step");
     }
 
     [Fact]

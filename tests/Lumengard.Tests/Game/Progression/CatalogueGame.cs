@@ -12,10 +12,14 @@ namespace Lumengard.Tests.Game.Progression;
 /// </summary>
 public static class CatalogueGame
 {
-    public static TestGame Create(Resources? content = null)
+    public static TestGame Create(Resources? content = null) => Create(startUp: false, beforeStart: null, content);
+
+    /// <summary>The same, running the start-up sequence (the saves) in its first frame, after <paramref name="beforeStart"/>.</summary>
+    public static TestGame Create(bool startUp, Action<TestGame>? beforeStart, Resources? content = null)
     {
-        var game = TestGame.FromContent(content ?? FixtureContent.Resources);
+        var game = TestGame.FromContent(content ?? FixtureContent.Resources, startUp);
         UseFixtureTables(game);
+        beforeStart?.Invoke(game);
         game.Scene.Step();
         return game;
     }

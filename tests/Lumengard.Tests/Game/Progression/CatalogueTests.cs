@@ -16,7 +16,7 @@ public class CatalogueTests
         var hub = game.Hub;
 
         Assert.Equal(
-            ["Lantern", "Knight", "Paladin", "Squire", "Strike", "StrikeMax", "StrikePlus", "Tonic", "Idol",
+            ["MageHero", "WarriorHero", "Lantern", "Knight", "Paladin", "Squire", "Strike", "StrikeMax", "StrikePlus", "Tonic", "Idol",
              "Bash", "Cleaver", "CleaverPlus", "Recruit", "Sentinel", "Drifter", "Insight", "Toughness"],
             hub.allCards.Ids());
         Assert.Equal(hub.allCards, hub.originalAllCards);

@@ -82,11 +82,12 @@ public class OwnedCollectionTests
     [Fact]
     public void A_hero_is_copied_as_given_and_never_marked_discovered()
     {
-        var hero = FixtureContent.Load<Hero>("Heroes/MageHero");
+        var hero = game.Scene.Instantiate(FixtureContent.Load<Hero>("Cards/Heroes/MageHero"));
+        hero.initialHP = 99;
 
         var owned = Hub.AddCardToDeck(hero)!;
 
-        Assert.Equal("MageHero", owned.UniqueID);
+        Assert.Equal(("MageHero", 99), (owned.UniqueID, ((Hero)owned).initialHP));
         Assert.NotSame(hero, owned);
         Assert.DoesNotContain("MageHero", game.Control.progressMenu!.cardsDiscovered);
         Assert.Equal(0, Hub.cardsDiscoveredThisRun);

@@ -47,7 +47,7 @@ public class BattleCopyTests
         Assert.Same(template, copy.cardTemplate);
         Assert.Equal(new Card[] { copy }, game.Player1.allCards);
         Assert.Same(game.Player1.cardsInGameHolder, copy.Owner.Parent);
-        Assert.Same(game.Battle.limbo, copy.GetZone());
+        GameAssert.Zone(game.Battle.limbo, copy);
 
         Assert.False(template.temporaryOnly);
         Assert.Null(template.player);
@@ -113,7 +113,7 @@ public class BattleCopyTests
         Assert.Equal((3, 2), (worn.GetPower(null, null), worn.GetDuality()));
         Assert.Same(sword, worn.cardTemplate);
         Assert.Same(game.Player1, worn.player);
-        Assert.Equal(new[] { ("Stoneskin", 2), ("Blessing", 1) }, copy.currentEffects.Select(e => (e.UniqueID, e.remainingCharges)));
+        GameAssert.Effects(copy, ("Stoneskin", 2), ("Blessing", 1));
         Assert.Same(stoneskin, copy.currentEffects[0].originalTemplate);
         Assert.All(copy.currentEffects, e => Assert.Same(copy.Owner, e.Owner.Parent));
         Assert.StartsWith("WeaponChanged Sword ", heard.lines[0]);
@@ -165,7 +165,7 @@ public class BattleCopyTests
         Assert.Null(board.GetUnitOnTile(board.tiles[4]));
         Assert.Same(board.tiles[8], second.GetTile());
         Assert.Same(second, game.Player1.GetHero());
-        Assert.Equal(new[] { "HeroSummoned Mage" }, heard.lines);
+        GameAssert.Heard(heard.lines, "HeroSummoned Mage");
     }
 
     [Fact]

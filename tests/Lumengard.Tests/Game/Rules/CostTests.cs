@@ -81,6 +81,6 @@ public class CostTests
         game.Player1.PayCostFor(game.Copy(game.Player1, TestCards.Spell("Fireball", 3)));
 
         Assert.Equal(3, game.Player1.currentMana);
-        Assert.Equal(new[] { "ManaChanged Player1 -2 5" }, heard.lines);
+        GameAssert.Heard(heard.lines, "ManaChanged Player1 -2 5");
     }
 }

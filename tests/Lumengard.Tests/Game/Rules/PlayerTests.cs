@@ -19,7 +19,7 @@ public class PlayerTests
         Assert.Empty(game.Player1.cardsInDiscard);
         Assert.Equal(2, game.Player1.cardsInDeck.Count);
         var drawn = Assert.Single(game.Player1.cardsInHand);
-        Assert.Equal(new[] { "PlayerShuffledDeck Player1", $"CardDrawn {drawn.UniqueID}" }, heard.lines);
+        GameAssert.Heard(heard.lines, "PlayerShuffledDeck Player1", $"CardDrawn {drawn.UniqueID}");
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public class PlayerTests
         game.Player1.DrawACard();
 
         Assert.Empty(game.Player1.cardsInHand);
-        Assert.Equal(new[] { "PlayerShuffledDeck Player1" }, heard.lines);
+        GameAssert.Heard(heard.lines, "PlayerShuffledDeck Player1");
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class PlayerTests
         game.Player1.ChangeMana(change);
 
         Assert.Equal(after, game.Player1.currentMana);
-        Assert.Equal(new[] { $"ManaChanged Player1 {change} {before}" }, heard.lines);
+        GameAssert.Heard(heard.lines, $"ManaChanged Player1 {change} {before}");
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public class RemoveFromGameTests
         Assert.Equal(new Card[] { otherPotion }, game.Hub.cardsOwned);
         Assert.DoesNotContain(copy, game.Player1.allCards);
         Assert.Equal(new Card[] { copy }, game.Player1.cardsRemovedFromGame);
-        Assert.Equal(new[] { "CardRemoved HealingPotion" }, heard.lines);
+        GameAssert.Heard(heard.lines, "CardRemoved HealingPotion");
         Assert.Contains("RemoveCardFromDeck_HealingPotion", game.Analytics.Events);
     }
 

@@ -14,9 +14,9 @@ public class ZoneTests
         var potion = game.Copy(game.Player1, TestCards.Potion("HealingPotion"));
         var artifact = game.Copy(game.Player1, TestCards.Artifact("AncientClock"));
 
-        Assert.Same(game.Battle.limbo, spell.GetZone());
-        Assert.Same(game.Battle.artifact, potion.GetZone());
-        Assert.Same(game.Battle.artifact, artifact.GetZone());
+        GameAssert.Zone(game.Battle.limbo, spell);
+        GameAssert.Zone(game.Battle.artifact, potion);
+        GameAssert.Zone(game.Battle.artifact, artifact);
         Assert.Null(TestCards.Spell("Template").GetZone());
     }
 
@@ -30,8 +30,8 @@ public class ZoneTests
         spell.PutIntoZone(game.Battle.artifact);
         potion.PutIntoZone(game.Battle.limbo);
 
-        Assert.Same(game.Battle.limbo, spell.GetZone());
-        Assert.Same(game.Battle.artifact, potion.GetZone());
+        GameAssert.Zone(game.Battle.limbo, spell);
+        GameAssert.Zone(game.Battle.artifact, potion);
         Assert.Empty(game.Player1.cardsInHand);
     }
 
@@ -57,8 +57,8 @@ public class ZoneTests
 
         spell.ExhaustThisCard();
 
-        Assert.Same(game.Battle.removedFromGame, spell.GetZone());
-        Assert.Equal(new[] { "CardRemoved Fireball", "CardExhausted Fireball hand" }, heard.lines);
+        GameAssert.Zone(game.Battle.removedFromGame, spell);
+        GameAssert.Heard(heard.lines, "CardRemoved Fireball", "CardExhausted Fireball hand");
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class ZoneTests
         Assert.Empty(heard.lines);
 
         spell.RazeThisCard();
-        Assert.Equal(new[] { "CardRazed Fireball" }, heard.lines);
+        GameAssert.Heard(heard.lines, "CardRazed Fireball");
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class ZoneTests
 
         spell.RazeThisCard();
 
-        Assert.Equal(new[] { "CardRemoved Fireball", "CardExhausted Fireball deck", "CardRazed Fireball" }, heard.lines);
+        GameAssert.Heard(heard.lines, "CardRemoved Fireball", "CardExhausted Fireball deck", "CardRazed Fireball");
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class ZoneTests
         spell.DrawThisCard();
 
         Assert.Equal(new Card[] { spell }, game.Player1.cardsInHand);
-        Assert.Equal(new[] { "CardDrawn Fireball" }, heard.lines);
+        GameAssert.Heard(heard.lines, "CardDrawn Fireball");
     }
 
     [Fact]
@@ -109,8 +109,8 @@ public class ZoneTests
 
         spell.DiscardThisCard(true);
 
-        Assert.Same(game.Battle.discard, spell.GetZone());
-        Assert.Equal(new[] { "CardDiscarded Fireball True" }, heard.lines);
+        GameAssert.Zone(game.Battle.discard, spell);
+        GameAssert.Heard(heard.lines, "CardDiscarded Fireball True");
     }
 
     [Fact]
@@ -142,10 +142,10 @@ public class ZoneTests
         userCard.DiscardThisCard(false);
         game.Copy(game.PlayerAI, TestCards.Spell("Bite"), game.Battle.deck);
 
-        Assert.Same(game.Battle.removedFromGame, enemyCard.GetZone());
+        GameAssert.Zone(game.Battle.removedFromGame, enemyCard);
         Assert.Equal(new[] { "Claw", "Bite" }, game.PlayerAI.cardsRemovedFromGame.Select(c => c.UniqueID));
         Assert.Empty(game.PlayerAI.cardsInDeck);
-        Assert.Same(game.Battle.discard, userCard.GetZone());
-        Assert.Equal(new[] { "CardDiscarded Claw False", "CardDiscarded Fireball False" }, heard.lines);
+        GameAssert.Zone(game.Battle.discard, userCard);
+        GameAssert.Heard(heard.lines, "CardDiscarded Claw False", "CardDiscarded Fireball False");
     }
 }

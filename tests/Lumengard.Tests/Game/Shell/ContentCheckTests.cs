@@ -3,6 +3,7 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.UI.Rendering;
+using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.Engine.Content;
 
@@ -36,8 +37,9 @@ public sealed class ContentCheckTests
         using var log = Log.Capture();
 
         var report = ContentCheck.CheckTemplates(resources);
-        // A later load that reaches the broken file again repeats none of its mistakes.
+        // Later loads that reach the broken file again repeat none of its mistakes.
         resources.LoadFolder("Cards").LogErrors();
+        Assert.Null(SceneContent.Load<Card>(resources, "Cards/Bad"));
 
         Assert.Equal(new[] { "Content: Cards/Bad.yaml:3: initialCost: expected a whole number, found \"two\"" }, log.Errors);
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("plays on without"));

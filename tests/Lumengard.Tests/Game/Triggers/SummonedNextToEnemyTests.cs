@@ -53,8 +53,8 @@ public class SummonedNextToEnemyTests
 
         BattleQueue.RunAll(game.Battle);
 
-        Assert.Equal(new[] { "UnitDamaged Imp 1", "MinionDestroyed Imp 1" }, heard.lines);
-        Assert.Same(game.Battle.discard, imp.GetZone());
+        GameAssert.Heard(heard.lines, "UnitDamaged Imp 1", "MinionDestroyed Imp 1");
+        GameAssert.Zone(game.Battle.discard, imp);
     }
 
     [Fact]

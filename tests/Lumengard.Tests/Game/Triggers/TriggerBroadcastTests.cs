@@ -68,7 +68,7 @@ public class TriggerBroadcastTests
         card.DiscardThisCard(false);
 
         Assert.True(victim.IsDestroyed);
-        Assert.Equal(new[] { "CardDrawn Fireball" }, victim.lines);
+        GameAssert.Heard(victim.lines, "CardDrawn Fireball");
     }
 
     [Fact]
@@ -127,9 +127,9 @@ public class TriggerBroadcastTests
 
         card.DrawThisCard();
 
-        Assert.Equal(new[] { "CardDrawn Fireball" }, after.lines);
+        GameAssert.Heard(after.lines, "CardDrawn Fireball");
         Assert.Contains(log.Errors, e => e.Contains("Throwing.CardDrawn") && e.Contains("broken listener"));
-        Assert.Same(game.Battle.hand, card.GetZone());
+        GameAssert.Zone(game.Battle.hand, card);
     }
 
     [Fact]

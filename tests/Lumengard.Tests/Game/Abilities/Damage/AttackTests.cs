@@ -67,7 +67,7 @@ public class AttackTests
         {
             "UnitAttacks Swordsman", "UnitDamaged Raider 3", "MinionDestroyed Raider 3", "mark: Swordsman Tile 9 0", "AfterUnitAttacks Swordsman",
         }, story);
-        Assert.Same(game.Battle.discard, raider.GetZone());
+        GameAssert.Zone(game.Battle.discard, raider);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class DirectDamageTests
 
         damage.PerformAbility(knight, game.Tile(9), amount);
 
-        Assert.Equal(new[] { $"Target {dealt} DirectDamage True" }, heard.lines);
+        GameAssert.Heard(heard.lines, $"Target {dealt} DirectDamage True");
         Assert.Equal(10 - dealt, target.currentHP);
     }
 
@@ -72,7 +72,7 @@ public class DirectDamageTests
 
         bolt.TargetTile(game.Tile(9), payCost: false);
 
-        Assert.Equal(new[] { $"Target 2 DirectDamage {flag}" }, heard.lines);
+        GameAssert.Heard(heard.lines, $"Target 2 DirectDamage {flag}");
         Assert.Equal(8, target.currentHP);
     }
 
@@ -84,7 +84,7 @@ public class DirectDamageTests
 
         Bolt().TargetTile(game.Tile(9), payCost: false);
 
-        Assert.Equal(new[] { "Knight 2 DirectDamage False" }, heard.lines);
+        GameAssert.Heard(heard.lines, "Knight 2 DirectDamage False");
         Assert.Equal(10, target.currentHP);
     }
 
@@ -132,7 +132,7 @@ public class DirectDamageTests
         if (hp <= 2 && exhaust) expected.AddRange(new[] { "CardRemoved Target", $"CardExhausted Target {game.Battle.discard!.name}" });
         Assert.Equal(expected, heard.lines);
         var battle = game.Battle;
-        Assert.Same(zone switch { "removed" => battle.removedFromGame, "discard" => battle.discard, _ => battle.board }, target.GetZone());
+        GameAssert.Zone(zone switch { "removed" => battle.removedFromGame, "discard" => battle.discard, _ => battle.board }, target);
     }
 
     // Both heroes wear a weapon; the bolt of our side hits the target on 9 through its protection.
@@ -151,7 +151,7 @@ public class DirectDamageTests
         bolt.TargetTile(game.Tile(9), payCost: false);
 
         Assert.Null(knight.weapon);
-        Assert.Same(game.Battle.discard, sword.GetZone());
+        GameAssert.Zone(game.Battle.discard, sword);
         Assert.Same(club, ogre.weapon);
     }
 
@@ -204,7 +204,7 @@ public class DirectDamageTests
             "UnitDamaged Target 1", "MinionDestroyed Target 1", "UnitDamaged Target 1", "UnitDamaged Target 1",
             "CardRemoved Target", $"CardExhausted Target {game.Battle.discard!.name}",
         }, heard.lines);
-        Assert.Same(game.Battle.removedFromGame, target.GetZone());
+        GameAssert.Zone(game.Battle.removedFromGame, target);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public class DirectDamageTests
 
         thorns.GetComponent<DirectDamageChargesAsInstances>()!.PerformAbility(knight, game.Tile(9), 0);
 
-        Assert.Equal(new[] { "Target 0 DirectDamageChargesAsInstances True", "Target 0 DirectDamageChargesAsInstances True" }, heard.lines);
+        GameAssert.Heard(heard.lines, "Target 0 DirectDamageChargesAsInstances True", "Target 0 DirectDamageChargesAsInstances True");
         Assert.Equal(10, target.currentHP);
     }
 

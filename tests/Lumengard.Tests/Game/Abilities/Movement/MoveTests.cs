@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Abilities.Movement;
 
-[Collection("Game")]
 public class MoveTests
 {
     const string Movement = "Abilities/Movement/";
@@ -72,7 +71,7 @@ public class MoveTests
         ambush.TargetTile(mover.GetTile(), payCost: false);
 
         Assert.Equal(after, board.Sketch());
-        Assert.Same(board.Game.Battle.discard, board[crushed].GetZone());
+        GameAssert.Zone(board.Game.Battle.discard, board[crushed]);
         Assert.Equal(0, mover.remainingMoves);
         // A destroying hit announces the death with the damage it asked for, none.
         Assert.Equal(new[] { $"MinionDestroyed {crushed} 0" }, board.Heard.Where(l => l.StartsWith("MinionDestroyed", StringComparison.Ordinal)));

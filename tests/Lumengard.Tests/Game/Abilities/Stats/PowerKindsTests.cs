@@ -35,23 +35,25 @@ public class PowerKindsTests
         Assert.Equal(heard.Length == 0 ? Array.Empty<string>() : new[] { heard }, stage.HeardOf("UnitChangedPower"));
     }
 
-    [Fact]
-    public void Same_side_neighbours_change_left_right_up_down_after_the_target_judged_from_the_targets_side()
+    // The target on 5 is the enemy's; its neighbours are 4 (left), 6 (right), 1 (up) and 9 (down).
+    [Theory]
+    [InlineData("", "Target|Left|Right|Up|Down")]
+    [InlineData("Left,Down", "Target|Right|Up")]
+    public void Same_side_neighbours_change_left_right_up_down_after_the_target_judged_from_the_targets_side(string caster, string changed)
     {
-        // The target is the enemy's: its side is the enemy's whoever casts. Friends of the caster are left out.
+        // The caster is the user: the user's units beside an enemy target are left out.
+        var ours = caster.Split(',', StringSplitOptions.RemoveEmptyEntries);
         stage.Theirs("Target", 5);
-        stage.Theirs("Right", 6);
-        stage.Theirs("Left", 4);
-        stage.Theirs("Up", 1);
-        stage.Ours("Down", 9);
+        foreach (var (id, tile) in new[] { ("Right", 6), ("Up", 1), ("Down", 9), ("Left", 4) })
+            if (ours.Contains(id)) stage.Ours(id, tile);
+            else stage.Theirs(id, tile);
         var spell = stage.Spell("Abilities/Stats/Empower");
         Kind<ChangePower>(spell).includeSameTeamUnitsAdjacent = true;
         stage.Listen();
 
         stage.Cast(spell, 5);
 
-        Assert.Equal(new[] { "UnitChangedPower Target 1", "UnitChangedPower Left 1", "UnitChangedPower Right 1", "UnitChangedPower Up 1" },
-            stage.HeardOf("UnitChangedPower"));
+        Assert.Equal(changed.Split('|').Select(id => $"UnitChangedPower {id} 1"), stage.HeardOf("UnitChangedPower"));
     }
 
     [Fact]

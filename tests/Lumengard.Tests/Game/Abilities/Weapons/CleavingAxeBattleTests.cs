@@ -36,7 +36,7 @@ public class CleavingAxeBattleTests
 
         Assert.Equal("BattleCleavingAxe", driver.UserHero.weapon!.UniqueID);
         // Knight 2 and axe 1: the wolf dies, the guard takes the same 3 and the footman nothing.
-        Assert.Same(driver.Battle.discard, wolf.GetZone());
+        GameAssert.Zone(driver.Battle.discard, wolf);
         Assert.Equal((guardHP - 3, footmanHP), (guard.currentHP, footman.currentHP));
         Assert.Equal(new[] { "UnitDamaged BattleWolf 3", "MinionDestroyed BattleWolf 3", "UnitDamaged BattleGuard 3" },
             driver.Heard.Skip(heardBefore).Where(l => l.StartsWith("UnitDamaged", StringComparison.Ordinal) || l.StartsWith("MinionDestroyed", StringComparison.Ordinal)));

@@ -74,7 +74,7 @@ public class WeaponHandlingTests
         {
             // Worn out: put away and on its owner's discard pile.
             Assert.Null(hero.weapon);
-            Assert.Same(stage.Game.Battle.discard, mace.GetZone());
+            GameAssert.Zone(stage.Game.Battle.discard, mace);
             return;
         }
         Assert.Same(mace, hero.weapon);

@@ -15,14 +15,14 @@ public class AuthoredEffectTests
         var game = TestGame.Create();
         var footman = game.Place(game.Player1, TestCards.Minion("Footman", hp: 3), tile: 5);
         var bulwark = footman.ApplyEffect(null, null, FixtureContent.Load<Effect>("Effects/Bulwark"), 3)!;
-        Assert.Equal(6, footman.GetHP());
+        GameAssert.HP(6, footman);
 
         footman.SufferDamage(null, null, 2, false, true, true);
         Assert.Equal((3, 1), (footman.currentHP, bulwark.remainingCharges));
 
         TriggerBroadcast.Announce(nameof(Trigger.TurnStarted), game.Player1, static (t, p) => t.TurnStarted(p));
         Assert.Empty(footman.currentEffects);
-        Assert.Equal(3, footman.GetHP());
+        GameAssert.HP(3, footman);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class AuthoredEffectTests
 
         Assert.Null(knight.weapon);
         Assert.Equal(1, knight.GetPower(null, null));
-        Assert.Same(game.Battle.removedFromGame, blade.GetZone());
-        Assert.Same(game.Battle.limbo, card.GetZone());
+        GameAssert.Zone(game.Battle.removedFromGame, blade);
+        GameAssert.Zone(game.Battle.limbo, card);
     }
 }

@@ -159,7 +159,7 @@ public class BoardMapTests
 
         game.Board.RemoveTrap(trap);
 
-        Assert.Equal(new[] { "UnitMoved Footman none Tile 5", "UnitMoved Footman Tile 5 none" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitMoved Footman none Tile 5", "UnitMoved Footman Tile 5 none");
         // The unit hears that it left while the trap still lies there.
         Assert.Equal(new[] { "none", "Spikes" }, watcher.seen);
         Assert.Null(game.Tile(5).GetTrap());
@@ -193,7 +193,7 @@ public class BoardMapTests
 
         game.Board.MoveTrapToTile(trap, game.Tile(9));
 
-        Assert.Equal(new[] { "UnitMoved Goblin none Tile 9" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitMoved Goblin none Tile 9");
         Assert.Null(game.Tile(2).GetTrap());
         Assert.Same(trap, game.Tile(9).GetTrap());
         Assert.Equal(game.Tile(9).Owner.Position, trap.Owner.Position);

@@ -45,7 +45,7 @@ public class TileEffectTests
         Assert.Same(mist, applied.originalTemplate);
         Assert.Same(tile.Owner, applied.Owner.Parent);
         Assert.Equal(expected, string.Join(", ", tile.GetEffectsWithTemplate(mist).Select(e => $"{e.UniqueID} {e.remainingCharges}")));
-        Assert.Equal(new[] { "TileAppliedEffect Tile 6 Mist 3" }, heard.lines);
+        GameAssert.Heard(heard.lines, "TileAppliedEffect Tile 6 Mist 3");
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class TileEffectTests
         Assert.Same(burning, applied.originalTemplate);
         Assert.Same(applied, Assert.Single(footman.currentEffects));
         Assert.Empty(game.Tile(6).currentEffects);
-        Assert.Equal(new[] { "UnitAppliedEffect Footman Burning 2", "EffectChargesChanged Burning 0" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitAppliedEffect Footman Burning 2", "EffectChargesChanged Burning 0");
         // The tile effect still ran its own before-apply action once, on the tile.
         Assert.Equal(new[] { 6 }, before.tiles);
         Assert.DoesNotContain(game.Tile(6).Owner.Children, c => c.GetComponent<Effect>() is not null);

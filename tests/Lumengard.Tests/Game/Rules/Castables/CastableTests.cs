@@ -115,7 +115,7 @@ public class CastableTests
         }, lines);
         Assert.Equal(1, game.Player1.currentMana);
         Assert.Equal(3, raider.currentHP);
-        Assert.Same(game.Battle.discard, bolt.GetZone());
+        GameAssert.Zone(game.Battle.discard, bolt);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public class CastableTests
         bolt.TargetTile(game.Tile(9), payCost: false);
 
         Assert.Equal(new[] { "CardPlayed Bolt", "Bolt from limbo", "CardRemoved Bolt", "CardExhausted Bolt limbo" }, lines);
-        Assert.Same(game.Battle.removedFromGame, bolt.GetZone());
+        GameAssert.Zone(game.Battle.removedFromGame, bolt);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public class CastableTests
 
         echo.TargetTile(game.Tile(9), payCost: false);
 
-        Assert.Same(game.Battle.hand, echo.GetZone());
+        GameAssert.Zone(game.Battle.hand, echo);
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public class CastableTests
 
         dud.TargetTile(game.Tile(9), payCost: true);
 
-        Assert.Equal(new[] { "ManaChanged Player1 -1 3" }, heard.lines);
-        Assert.Same(game.Battle.limbo, dud.GetZone());
+        GameAssert.Heard(heard.lines, "ManaChanged Player1 -1 3");
+        GameAssert.Zone(game.Battle.limbo, dud);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public class CastableTests
         tonic.TargetTile(game.Tile(9), payCost: false);
 
         Assert.Equal(new[] { "Bolt from artifact" }, lines);
-        Assert.Same(game.Battle.artifact, tonic.GetZone());
+        GameAssert.Zone(game.Battle.artifact, tonic);
     }
 
     [Fact]
@@ -318,6 +318,6 @@ public class CastableTests
             answers.Add(orb.CanTarget(game.Tile(9)));
         }
         Assert.Equal(new[] { false, false, true }, answers);
-        Assert.Same(game.Battle.artifact, orb.GetZone());
+        GameAssert.Zone(game.Battle.artifact, orb);
     }
 }

@@ -91,16 +91,16 @@ public class WeaponTests
 
         card.TargetTile(armoury.game.Tile(0), payCost: true);
 
-        Assert.Equal(new[] { "ManaChanged Player1 -1 2", "CardPlayed Sword", "WeaponChanged Sword none Knight", "WeaponChangedTo Sword" }, heard.lines);
+        GameAssert.Heard(heard.lines, "ManaChanged Player1 -1 2", "CardPlayed Sword", "WeaponChanged Sword none Knight", "WeaponChangedTo Sword");
         var worn = armoury.knight.weapon!;
         Assert.NotSame(card, worn);
         Assert.Same(template, worn.cardTemplate);
         Assert.Same(armoury.knight.Owner, worn.Owner.Parent);
         Assert.Equal((2, 3), (worn.GetPower(null, null), worn.GetDuality()));
         Assert.Same(worn.activatedAbility, armoury.knight.activatedAbility);
-        Assert.Same(armoury.game.Battle.limbo, card.GetZone());
+        GameAssert.Zone(armoury.game.Battle.limbo, card);
         armoury.game.Scene.RunFor(10);
-        Assert.Same(armoury.game.Battle.limbo, card.GetZone());
+        GameAssert.Zone(armoury.game.Battle.limbo, card);
     }
 
     [Theory]
@@ -156,7 +156,7 @@ public class WeaponTests
 
         Assert.Equal(3, kept);
         Assert.Null(armoury.knight.weapon);
-        Assert.Same(armoury.game.Battle.discard, sword.GetZone());
+        GameAssert.Zone(armoury.game.Battle.discard, sword);
     }
 
     [Fact]
@@ -201,7 +201,7 @@ public class WeaponTests
         sword.ChangeDuality(null, 0);
 
         Assert.Contains(log.Errors, e => e.Contains("hero is empty"));
-        Assert.Same(game.Battle.discard, sword.GetZone());
+        GameAssert.Zone(game.Battle.discard, sword);
     }
 
     [Theory]

@@ -66,13 +66,13 @@ public class DamageTests
     public void Temporary_hp_counts_towards_the_hp_and_falls_with_its_charges()
     {
         var fight = new Fight("Temp:3");
-        Assert.Equal(13, fight.footman.GetHP());
+        GameAssert.HP(13, fight.footman);
         var heard = fight.game.Listen();
 
         fight.footman.SufferDamage(fight.raider, null, 2, false, true, true);
 
-        Assert.Equal(new[] { "EffectChargesChanged Temp 3", "UnitDamaged Footman 0" }, heard.lines);
-        Assert.Equal(11, fight.footman.GetHP());
+        GameAssert.Heard(heard.lines, "EffectChargesChanged Temp 3", "UnitDamaged Footman 0");
+        GameAssert.HP(11, fight.footman);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class DamageTests
 
         fight.footman.SufferDamage(fight.raider, null, 2, false, true, true);
 
-        Assert.Equal(new[] { "EffectChargesChanged TempB 3", "EffectChargesChanged TempA 2", "UnitDamaged Footman 0" }, heard.lines);
+        GameAssert.Heard(heard.lines, "EffectChargesChanged TempB 3", "EffectChargesChanged TempA 2", "UnitDamaged Footman 0");
         Assert.Equal("TempA:2 TempB:1", Describe(fight.footman));
     }
 
@@ -112,8 +112,8 @@ public class DamageTests
 
         fight.footman.SufferDamage(null, null, 0, true, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Footman 7", "MinionDestroyed Footman 0" }, heard.lines);
-        Assert.Same(fight.game.Battle.discard, fight.footman.GetZone());
+        GameAssert.Heard(heard.lines, "UnitDamaged Footman 7", "MinionDestroyed Footman 0");
+        GameAssert.Zone(fight.game.Battle.discard, fight.footman);
     }
 
     // ---------------------------------------------------------------- reflection
@@ -126,7 +126,7 @@ public class DamageTests
 
         fight.footman.SufferDamage(fight.raider, null, 4, false, true, true);
 
-        Assert.Equal(new[] { "UnitRemovedEffect Footman Reflect", "UnitDamaged Raider 4" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Footman Reflect", "UnitDamaged Raider 4");
         Assert.Equal(10, fight.footman.currentHP);
         Assert.Equal(2, fight.raider.currentHP);
     }
@@ -141,7 +141,7 @@ public class DamageTests
 
         fight.footman.SufferDamage(bolt, null, 3, false, true, true);
 
-        Assert.Equal(new[] { "EffectChargesChanged Reflect 2", "UnitDamaged Ogre 3" }, heard.lines);
+        GameAssert.Heard(heard.lines, "EffectChargesChanged Reflect 2", "UnitDamaged Ogre 3");
         Assert.Equal(17, ogre.currentHP);
     }
 
@@ -156,7 +156,7 @@ public class DamageTests
 
         fight.footman.SufferDamage(sourceCard, null, 3, false, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Footman 3" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitDamaged Footman 3");
         Assert.Equal("Reflect:1", Describe(fight.footman));
     }
 
@@ -170,7 +170,7 @@ public class DamageTests
         // A unit that hits itself would be its own reflection's source for ever.
         fight.footman.SufferDamage(fight.footman, null, 3, false, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Footman 3" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitDamaged Footman 3");
         Assert.Equal(7, fight.footman.currentHP);
         Assert.Contains(log.Messages, m => m.Contains("Footman") && m.Contains($"{Unit.MaxReflectionChain} times"));
     }
@@ -262,7 +262,7 @@ public class DamageTests
 
         fight.raider.SufferDamage(fight.footman, null, 8, false, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Raider 8" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitDamaged Raider 8");
         Assert.Equal(6, fight.raider.currentHP);
         Assert.Equal(8, fight.game.Hub.damageDealtThisRun);
     }

@@ -47,9 +47,9 @@ public class DeathTests
 
         footman.SufferDamage(raider, null, 5, false, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Footman 5", "MinionDestroyed Footman 5" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitDamaged Footman 5", "MinionDestroyed Footman 5");
         Assert.Equal(new[] { "board Tile 5 source Raider" }, witness.seen);
-        Assert.Same(game.Battle.discard, footman.GetZone());
+        GameAssert.Zone(game.Battle.discard, footman);
         Assert.Null(game.Tile(5).GetUnit());
         Assert.Equal((2, 3), (footman.currentPower, footman.currentHP));
         Assert.Single(footman.currentEffects);
@@ -85,7 +85,7 @@ public class DeathTests
         footman.SufferDamage(null, null, 1, false, true, true);
 
         Assert.Contains(log.Errors, e => e.Contains("broken listener"));
-        Assert.Same(game.Battle.discard, footman.GetZone());
+        GameAssert.Zone(game.Battle.discard, footman);
     }
 
     [Fact]
@@ -101,8 +101,8 @@ public class DeathTests
 
         footman.RemoveEffect(null, ability, bonus);
 
-        Assert.Equal(new[] { "UnitRemovedEffect Footman Bulwark", "MinionDestroyed Footman 0" }, heard.lines);
-        Assert.Same(game.Battle.discard, footman.GetZone());
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Footman Bulwark", "MinionDestroyed Footman 0");
+        GameAssert.Zone(game.Battle.discard, footman);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public class DeathTests
         else footman.ApplyEffect(null, null, curse, 1);
 
         Assert.Equal(expected, string.Join(", ", heard.lines));
-        Assert.Same(game.Battle.discard, footman.GetZone());
+        GameAssert.Zone(game.Battle.discard, footman);
     }
 
     /// <summary>Takes 5 HP from the unit it sits on.</summary>
@@ -138,8 +138,8 @@ public class DeathTests
 
         footman.Sacrifice(altar, null);
 
-        Assert.Equal(new[] { "MinionSacrificed Footman", "MinionDestroyed Footman 3" }, heard.lines);
-        Assert.Same(game.Battle.discard, footman.GetZone());
+        GameAssert.Heard(heard.lines, "MinionSacrificed Footman", "MinionDestroyed Footman 3");
+        GameAssert.Zone(game.Battle.discard, footman);
     }
 
     // ---------------------------------------------------------------- the reaper
@@ -180,8 +180,8 @@ public class DeathTests
 
         footman.SufferDamage(null, null, 1, false, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Footman 1", "MinionDestroyed Footman 1", "CardRemoved Footman" }, heard.lines);
-        Assert.Same(run.game.Battle.removedFromGame, footman.GetZone());
+        GameAssert.Heard(heard.lines, "UnitDamaged Footman 1", "MinionDestroyed Footman 1", "CardRemoved Footman");
+        GameAssert.Zone(run.game.Battle.removedFromGame, footman);
         Assert.DoesNotContain(run.owned, run.game.Hub.cardsOwned);
         Assert.Equal(new Card[] { run.catalogue }, run.Offered);
         Assert.Equal(new[] { 1 }, run.OfferedAt);
@@ -212,7 +212,7 @@ public class DeathTests
 
         footman.SufferDamage(null, null, 1, false, true, true);
 
-        Assert.Same(run.game.Battle.removedFromGame, footman.GetZone());
+        GameAssert.Zone(run.game.Battle.removedFromGame, footman);
         Assert.Empty(run.Offered);
     }
 
@@ -245,7 +245,7 @@ public class DeathTests
 
         footman.SufferDamage(null, null, 1, false, true, true);
 
-        Assert.Same(run.game.Battle.discard, footman.GetZone());
+        GameAssert.Zone(run.game.Battle.discard, footman);
         Assert.Empty(run.Offered);
         Assert.Contains(run.owned, hub.cardsOwned);
     }
@@ -258,7 +258,7 @@ public class DeathTests
 
         footman.ChangeCurrentHP(null, 0);
 
-        Assert.Same(run.game.Battle.discard, footman.GetZone());
+        GameAssert.Zone(run.game.Battle.discard, footman);
     }
 
     // ---------------------------------------------------------------- heroes
@@ -273,8 +273,8 @@ public class DeathTests
         knight.SufferDamage(null, null, 6, false, true, true);
         knight.SufferDamage(null, null, 1, false, true, true);
 
-        Assert.Equal(new[] { "UnitDamaged Knight 6", "HeroDestroyed Knight 6", "UnitDamaged Knight 1", "HeroDestroyed Knight 1" }, heard.lines);
-        Assert.Same(game.Battle.board, knight.GetZone());
+        GameAssert.Heard(heard.lines, "UnitDamaged Knight 6", "HeroDestroyed Knight 6", "UnitDamaged Knight 1", "HeroDestroyed Knight 1");
+        GameAssert.Zone(game.Battle.board, knight);
         Assert.Same(knight, game.Tile(0).GetUnit());
     }
 
@@ -287,7 +287,7 @@ public class DeathTests
 
         knight.SufferDamage(null, null, 4, false, true, true);
 
-        Assert.Same(game.Battle.removedFromGame, knight.GetZone());
-        Assert.Same(game.Battle.board, squire.GetZone());
+        GameAssert.Zone(game.Battle.removedFromGame, knight);
+        GameAssert.Zone(game.Battle.board, squire);
     }
 }

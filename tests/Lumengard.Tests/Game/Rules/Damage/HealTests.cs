@@ -36,7 +36,7 @@ public class HealTests
 
         footman.Heal(null, null, heal);
 
-        Assert.Equal(new[] { $"UnitHealed Footman {healed}" }, heard.lines);
+        GameAssert.Heard(heard.lines, $"UnitHealed Footman {healed}");
         Assert.Equal(after, footman.currentHP);
     }
 
@@ -50,8 +50,8 @@ public class HealTests
 
         footman.Heal(null, null, 5);
 
-        Assert.Equal(new[] { "UnitHealed Footman 2" }, heard.lines);
-        Assert.Equal(13, footman.GetHP());
+        GameAssert.Heard(heard.lines, "UnitHealed Footman 2");
+        GameAssert.HP(13, footman);
     }
 
     [Theory]

@@ -233,7 +233,7 @@ public class EffectTests
 
         footman.RemoveEffect(null, null, applied);
 
-        Assert.Equal(new[] { "UnitRemovedEffect Footman Might" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Footman Might");
         Assert.False(applied.Enabled);
         Assert.True(applied.IsDestroyed);
         Assert.Equal(1, footman.GetPower(null, null));
@@ -282,7 +282,7 @@ public class EffectTests
 
         footman.RemoveEffectByTemplate(null, null, ward);
 
-        Assert.Equal(new[] { "UnitRemovedEffect Footman Ward", "UnitRemovedEffect Footman Ward" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Footman Ward", "UnitRemovedEffect Footman Ward");
         Assert.Equal(new Effect?[] { calm }, footman.currentEffects);
     }
 
@@ -300,7 +300,7 @@ public class EffectTests
 
         footman.RemoveAllEffects(null, null);
 
-        Assert.Equal(new[] { "UnitRemovedEffect Footman Calm", "UnitRemovedEffect Footman Ward" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Footman Calm", "UnitRemovedEffect Footman Ward");
         Assert.Equal(new Effect?[] { kept }, footman.currentEffects);
     }
 

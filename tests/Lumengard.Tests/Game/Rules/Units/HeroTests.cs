@@ -50,7 +50,7 @@ public class HeroTests
 
         var axe = knight.ChangeWeapon(Weapon("Axe"))!;
 
-        Assert.Equal(new[] { "WeaponChanged Axe Sword Knight" }, heard.lines);
+        GameAssert.Heard(heard.lines, "WeaponChanged Axe Sword Knight");
         Assert.Same(axe, knight.weapon);
         Assert.Same(knight.Owner, axe.Owner.Parent);
         Assert.Same(knight.player, axe.player);

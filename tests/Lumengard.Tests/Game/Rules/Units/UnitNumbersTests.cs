@@ -65,7 +65,7 @@ public class UnitNumbersTests
         Assert.Equal(power, footman.GetPower(null, null));
         Assert.Equal(moves, footman.GetInitialMoves());
         Assert.Equal(actions, footman.GetInitialActions());
-        Assert.Equal(hp, footman.GetHP());
+        GameAssert.HP(hp, footman);
         Assert.Equal(hpLost, footman.GetHPLost());
     }
 
@@ -106,7 +106,7 @@ public class UnitNumbersTests
 
         Assert.Equal((4, 0), (footman.GetHP(), footman.GetHPLost()));
         game.Player1.PutCardIntoZone(footman, game.Battle.discard);
-        Assert.Equal(4, footman.GetHP());
+        GameAssert.HP(4, footman);
         Assert.Equal((12, 18), (runHero.GetHP(), runHero.GetHPLost()));
     }
 
@@ -211,7 +211,7 @@ public class UnitNumbersTests
         footman.ReduceMaxHP(null, 1);
 
         Assert.Equal((4, 4), (footman.initialHP, footman.currentHP));
-        Assert.Equal(new[] { "UnitChangedCurrentHP Footman 5", "UnitChangedMaxHP Footman 5" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitChangedCurrentHP Footman 5", "UnitChangedMaxHP Footman 5");
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public class UnitPlayTests
             "ManaChanged Player1 -2 3", "CardPlayed Footman", "MinionSummoned Footman", "UnitMoved Footman none Tile 5",
         }, heard.lines);
         Assert.Equal(1, game.Player1.currentMana);
-        Assert.Same(game.Battle.board, footman.GetZone());
+        GameAssert.Zone(game.Battle.board, footman);
         Assert.Same(footman, game.Tile(5).GetUnit());
         var sickness = Assert.IsType<SummoningSick>(Assert.Single(footman.currentEffects));
         Assert.Same(game.Battle.summoningSickEffectTemplate, sickness.originalTemplate);
@@ -142,7 +142,7 @@ public class UnitPlayTests
 
         knight.TargetTile(game.Tile(8), payCost: false);
 
-        Assert.Equal(new[] { "CardPlayed Knight", "HeroSummoned Knight", "UnitMoved Knight none Tile 8" }, heard.lines);
+        GameAssert.Heard(heard.lines, "CardPlayed Knight", "HeroSummoned Knight", "UnitMoved Knight none Tile 8");
         Assert.Equal((0, 0), (knight.remainingMoves, knight.remainingActions));
         Assert.IsType<SummoningSick>(Assert.Single(knight.currentEffects));
     }
@@ -157,7 +157,7 @@ public class UnitPlayTests
 
         footman.TargetTile(game.Tile(5), payCost: true);
 
-        Assert.Equal(new[] { "MinionSummoned Footman", "UnitMoved Footman none Tile 5" }, heard.lines);
+        GameAssert.Heard(heard.lines, "MinionSummoned Footman", "UnitMoved Footman none Tile 5");
         Assert.Equal(3, game.Player1.currentMana);
     }
 
@@ -206,7 +206,7 @@ public class UnitPlayTests
         footman.ForceMove(game.Tile(6), null);
         footman.ForceMove(game.Tile(7), game.Tile(0));
 
-        Assert.Equal(new[] { "UnitMoved Footman Tile 5 Tile 6", "UnitMoved Footman Tile 0 Tile 7" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitMoved Footman Tile 5 Tile 6", "UnitMoved Footman Tile 0 Tile 7");
         Assert.Equal((1, 2), (footman.remainingMoves, footman.moveCountThisTurn));
     }
 
@@ -272,7 +272,7 @@ public class UnitPlayTests
 
         footman.ChangePosition(goblin);
 
-        Assert.Equal(new[] { "UnitMoved Footman Tile 5 Tile 10", "UnitMoved Goblin Tile 10 Tile 5" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitMoved Footman Tile 5 Tile 10", "UnitMoved Goblin Tile 10 Tile 5");
         Assert.Same(footman, game.Tile(10).GetUnit());
         Assert.Same(goblin, game.Tile(5).GetUnit());
         Assert.Equal((1, 1), (footman.moveCountThisTurn, goblin.moveCountThisTurn));
@@ -312,7 +312,7 @@ public class UnitPlayTests
 
         var worn = Assert.IsType<RecordingAttack>(footman.activatedAbility);
         Assert.Equal(new[] { "Footman hits tile 6", "Footman hits tile 6" }, worn.hits);
-        Assert.Equal(new[] { "UnitAttacks Footman", "AfterUnitAttacks Footman", "UnitAttacks Footman", "AfterUnitAttacks Footman" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitAttacks Footman", "AfterUnitAttacks Footman", "UnitAttacks Footman", "AfterUnitAttacks Footman");
         Assert.Equal((0, 1, 0), (footman.remainingActions, footman.remainingMoves, footman.moveCountThisTurn));
     }
 
@@ -347,7 +347,7 @@ public class UnitPlayTests
         footman.ForceAttack(game.Tile(9), false, false);
 
         Assert.Equal(new[] { "tile 9" }, replacement.uses);
-        Assert.Equal(new[] { "UnitAttacks Footman" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitAttacks Footman");
     }
 
     [Fact]
@@ -514,7 +514,7 @@ public class UnitPlayTests
         Assert.Equal(2, footman.currentEffects.Count);
         game.Scene.RunFor(0.002);
         Assert.Empty(footman.currentEffects);
-        Assert.Equal(new[] { "UnitRemovedEffect Footman Roots", "UnitRemovedEffect Footman Blessing" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Footman Roots", "UnitRemovedEffect Footman Blessing");
     }
 
     [Fact]

@@ -8,8 +8,8 @@ using Lumengard.Game.Shell.Saves;
 namespace Lumengard.Tests.Game.Shell.StartUp;
 
 /// <summary>
-/// Thousands of damaged saves through the three loaders: the settings and global loaders never fail, the run
-/// loader fails only by naming what the save gets wrong, and nothing hangs or crashes on a bad index.
+/// Thousands of damaged saves through the three loaders: the settings loader never fails, the global and run
+/// loaders fail only by naming what the save gets wrong, and nothing hangs or crashes on a bad index.
 /// </summary>
 public sealed class LoaderFuzzTests : IDisposable
 {
@@ -50,7 +50,7 @@ public sealed class LoaderFuzzTests : IDisposable
                     load();
                     restored++;
                 }
-                catch (InvalidRunSaveException) when (name == data.RunSaveName)
+                catch (InvalidRunSaveException) when (name != data.SettingSaveName)
                 {
                     refused++;
                 }

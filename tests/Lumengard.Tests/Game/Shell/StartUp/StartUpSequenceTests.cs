@@ -137,7 +137,8 @@ public sealed class StartUpSequenceTests : IDisposable
         Assert.False(IsOpen(failed.Control.mainMenu));
         Assert.DoesNotContain(MenuControl.GameLoadedEvent, failed.Analytics.Events);
         Assert.False(games.Exists(data.RunSaveName));
-        Assert.Single(games.SetAside(data.RunSaveName));
+        string kept = Assert.Single(games.SetAside(data.RunSaveName));
+        Assert.EndsWith($"The save is kept as '{Path.GetFileName(kept)}'.", dialog.promptText.Text);
         Assert.True(games.Exists(data.GlobalSaveName));
         Assert.Contains(log.Errors, e => e.Contains("hero class 9"));
 
@@ -191,22 +192,30 @@ public sealed class StartUpSequenceTests : IDisposable
     }
 
     [Fact]
-    public void A_global_save_that_decodes_but_cannot_be_restored_is_logged_and_set_aside()
+    public void A_global_save_that_decodes_but_cannot_be_restored_stops_the_start_with_the_notice_naming_the_file_kept()
     {
         var first = games.Start();
+        first.Control.achievementsMenu!.achievementStringsCompleted.Add("Collector");
         first.Control.dataControl!.SaveData();
         var data = first.Control.dataControl;
         var record = data.ReadRecord<SaveGlobal>(data.GlobalSaveName)!;
         record.levelForClass = [3, 4];
         record.xpForClass = [10];
         data.WriteRecord(data.GlobalSaveName, record);
+        string saved = File.ReadAllText(games.PathOf(data.GlobalSaveName));
 
-        var game = games.Start();
-        game.Scene.RunFor(MenuControl.MainMenuDelay);
+        var failed = games.Start();
+        failed.Scene.RunFor(1);
 
-        Assert.True(IsOpen(game.Control.mainMenu));
+        var dialog = failed.Control.cardChoiceMenu!;
+        Assert.True(IsOpen(dialog));
+        Assert.False(IsOpen(failed.Control.mainMenu));
+        Assert.DoesNotContain(MenuControl.GameLoadedEvent, failed.Analytics.Events);
         Assert.Contains(log.Errors, e => e == "something wrong in loading global");
-        Assert.Single(games.SetAside(data.GlobalSaveName));
+        string kept = Assert.Single(games.SetAside(data.GlobalSaveName));
+        Assert.Equal(saved, File.ReadAllText(kept));
+        Assert.Contains($"The save is kept as '{Path.GetFileName(kept)}'.", dialog.promptText!.Text);
+        Assert.Contains("xpForClass has 1 entries", dialog.promptText.Text);
     }
 
     [Theory]

@@ -8,7 +8,6 @@ using Lumengard.Engine.UI.Rendering;
 namespace Lumengard.Tests.Game.Shell.Terms;
 
 /// <summary>Every key the code, the content or any language file uses has a text in all thirteen language files.</summary>
-[Collection("Game")]
 public sealed class TermKeyTests
 {
     static readonly string[] Codes = ["en", "zh-Hans", "zh-Hant", "de", "pt", "ru", "it", "es", "pl", "ja", "ko", "vi", "fr"];

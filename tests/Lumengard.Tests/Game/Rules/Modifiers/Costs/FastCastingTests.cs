@@ -126,6 +126,6 @@ public class FastCastingTests
         TriggerBroadcast.Announce(nameof(Trigger.TurnStarted), sketch.Game.Player1, static (t, p) => t.TurnStarted(p));
 
         Assert.Contains(log.Errors, e => e.Contains("CostsModifierFastCasting", StringComparison.Ordinal));
-        Assert.Equal(new[] { "TurnStarted Player1" }, heard.lines);
+        GameAssert.Heard(heard.lines, "TurnStarted Player1");
     }
 }

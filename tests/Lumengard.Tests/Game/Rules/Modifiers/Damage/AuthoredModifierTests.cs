@@ -25,7 +25,7 @@ public class AuthoredModifierTests
 
         Assert.Equal((1.5f, true, true), (frenzy.multiplier, frenzy.notThisUnit, frenzy.unitsMustBeMissingHealth));
         // The mark burns first; the second hit finds the raider hurt: 2 × 1.5 = 3.
-        Assert.Equal(new[] { "UnitRemovedEffect Raider Marked", "UnitDamaged Raider 2", "UnitDamaged Raider 3" }, heard.lines);
+        GameAssert.Heard(heard.lines, "UnitRemovedEffect Raider Marked", "UnitDamaged Raider 2", "UnitDamaged Raider 3");
         Assert.Equal(5, raider.currentHP);
     }
 }

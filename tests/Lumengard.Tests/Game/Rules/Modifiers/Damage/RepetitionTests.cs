@@ -68,7 +68,7 @@ public class RepetitionTests
         });
 
         Assert.Equal(new[] { 3, 3 }, board.Deal("bolt", "raider", 3));
-        Assert.Equal(new[] { "UnitRemovedEffect Raider Burn", "UnitDamaged Raider 3", "UnitDamaged Raider 3" }, board.Heard.lines);
+        GameAssert.Heard(board.Heard.lines, "UnitRemovedEffect Raider Burn", "UnitDamaged Raider 3", "UnitDamaged Raider 3");
         Assert.Empty(board.Unit("raider").GetEffectsWithTemplate(board.Burn));
         // The mark is gone: the next spell hits once.
         Assert.Equal(new[] { 3 }, board.Deal("bolt", "raider", 3));

@@ -56,6 +56,6 @@ public class HPMemberTests
 
         sketch.Game.Battle.inBattle = false;
 
-        Assert.Equal(2, sketch.Carrier.GetHP());
+        GameAssert.HP(2, sketch.Carrier);
     }
 }

@@ -31,6 +31,6 @@ public class HealingMemberTests
 
         sketch.Carrier.Heal(null, null, heal);
 
-        Assert.Equal(new[] { $"UnitHealed Carrier {healed}" }, heard.lines);
+        GameAssert.Heard(heard.lines, $"UnitHealed Carrier {healed}");
     }
 }
