@@ -209,8 +209,8 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver Choose(params int[] offerIndices)
     {
         RequireChoice();
-        Assert.Single(Choice.ShownButtonLabels());
-        foreach (int index in offerIndices) Assert.True(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        Require(Choice.ShownButtonLabels().Count == 1, $"the dialog shows [{string.Join(", ", Choice.ShownButtonLabels())}], not one button");
+        foreach (int index in offerIndices) Require(Choice.ToggleCard(index), $"offer {index} could not be picked");
         Choice.PressedButton(0);
         return RunUntilInputOpens();
     }
