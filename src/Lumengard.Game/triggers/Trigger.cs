@@ -1,3 +1,4 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
@@ -16,6 +17,9 @@ public class Trigger : Ability
 {
     /// <summary>Uses left; -1 is unlimited. Only the kinds that count their uses read it.</summary>
     public int triggerTime = -1;
+
+    /// <summary>Whether <paramref name="player"/> owns this trigger's card: the trigger's owner in the kinds' terms.</summary>
+    protected bool IsOwner(Player? player) => player is not null && ReferenceEquals(GetCard().OrNone()?.player.OrNone(), player);
 
     public virtual void GameStarted() { }
     public virtual void GameEnded(bool victory) { }
