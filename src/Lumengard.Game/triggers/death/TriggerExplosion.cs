@@ -16,7 +16,12 @@ public class TriggerExplosion : Trigger
 {
     public int damageAmount = 10;
 
-    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount) => QueueUpExplosion();
+    public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
+    {
+        QueueUpExplosion();
+        // No death follows to reset it, and a card drawn again later must not come back with what it carried.
+        if (GetCard().OrNone() is Unit { } unit && ReferenceEquals(unit.GetZone(), MenuControl.CurrentBattle?.discard)) unit.InitializeUnit(false);
+    }
 
     public override void MinionDestroyed(Card? sourceCard, Ability? ability, int damageAmount, Minion minion)
     {

@@ -9,7 +9,6 @@ namespace Lumengard.Tests.Game.Abilities.Effects;
 /// The kinds that put effects on units: which units, which templates, how many charges. The board has four columns,
 /// so 5 has 1 above, 9 below, 4 on its left and 6 on its right.
 /// </summary>
-[Collection("Game")]
 public class ApplyKindsTests
 {
     readonly AbilityStage stage = new();

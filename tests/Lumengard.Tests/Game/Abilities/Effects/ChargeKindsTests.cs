@@ -7,7 +7,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Effects;
 
 /// <summary>The kinds that turn charges and power into damage, healing and destruction.</summary>
-[Collection("Game")]
 public class ChargeKindsTests
 {
     readonly AbilityStage stage = new();

@@ -7,7 +7,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Effects;
 
 /// <summary>The kinds that take effects off, reduce them and use up their charges.</summary>
-[Collection("Game")]
 public class RemovalKindsTests
 {
     readonly AbilityStage stage = new();

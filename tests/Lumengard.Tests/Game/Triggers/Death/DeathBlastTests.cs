@@ -6,7 +6,6 @@ using Lumengard.Tests.Game.Abilities;
 namespace Lumengard.Tests.Game.Triggers.Death;
 
 /// <summary>Minions whose death hurts or shoves the units around them.</summary>
-[Collection("Game")]
 public class DeathBlastTests
 {
     readonly AbilityStage stage = new();
@@ -89,9 +88,10 @@ public class DeathBlastTests
     }
 
     [Fact]
-    public void A_bomb_set_off_as_its_action_leaves_for_the_discard_pile_at_once_with_no_death_heard()
+    public void A_bomb_set_off_as_its_action_leaves_for_the_discard_pile_at_once_with_no_death_heard_and_is_reset()
     {
         var bomb = Fixture("Bomb", 5);
+        bomb.ApplyEffect(null, null, FixtureContent.Load<Effect>("Effects/Burn"), 2);
         var left = stage.Ours("Left", 4, hp: 20);
         stage.Listen();
 
@@ -99,9 +99,12 @@ public class DeathBlastTests
         GameAssert.Zone(stage.Game.Battle.discard, bomb);
         Assert.Null(stage.Game.Tile(5).GetUnit());
         RunQueue();
+        stage.Game.Scene.RunUntilIdle(60);
 
         GameAssert.HP(10, left);
         Assert.Empty(stage.HeardOf("MinionDestroyed"));
+        // Reset as a dead minion is: drawn and played again, it starts afresh.
+        GameAssert.Effects(bomb);
     }
 
     [Fact]

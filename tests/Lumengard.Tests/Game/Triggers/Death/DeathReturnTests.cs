@@ -1,12 +1,12 @@
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers;
 using Lumengard.Game.Triggers.Death;
 using Lumengard.Tests.Game.Abilities;
 
 namespace Lumengard.Tests.Game.Triggers.Death;
 
 /// <summary>Minions whose death brings something back: a unit in their place, themselves, their cards, another side.</summary>
-[Collection("Game")]
 public class DeathReturnTests
 {
     readonly AbilityStage stage = new();
@@ -71,6 +71,30 @@ public class DeathReturnTests
         GameAssert.Zone(stage.Game.Battle.discard, splitter);
         GameAssert.Heard(stage.HeardOf("MinionDestroyed", "UnitRemovedEffect", "MinionSummoned"),
             "UnitRemovedEffect Splitter SummoningSick", "MinionSummoned Sapling", "MinionDestroyed Splitter 99");
+    }
+
+    [Fact]
+    public void A_boarhound_hands_its_effects_to_its_hero_unannounced_until_its_sides_turn_ends()
+    {
+        var hero = stage.TheirHero(0);
+        var hound = Fixture("Boarhound", 5);
+        hound.ApplyEffect(null, null, Marked, 1);
+        hound.ApplyEffect(null, null, Burn, 2);
+        stage.Listen();
+
+        Kill(hound);
+        GameAssert.Effects(hero, ("Marked", 1), ("Burn", 2));
+        Assert.All(hero.currentEffects, e => Assert.Same(hero.Owner, e.Owner.Parent));
+        // The reset of the dead minion comes later and must find nothing of theirs left to take.
+        stage.Game.Scene.RunUntilIdle(60);
+        GameAssert.Effects(hero, ("Marked", 1), ("Burn", 2));
+        Assert.Empty(stage.HeardOf("UnitAppliedEffect", "UnitRemovedEffect"));
+        TriggerBroadcast.Announce(nameof(Trigger.TurnEnded), stage.User, static (t, p) => t.TurnEnded(p));
+        GameAssert.Effects(hero, ("Marked", 1), ("Burn", 2));
+        TriggerBroadcast.Announce(nameof(Trigger.TurnEnded), stage.Enemy, static (t, p) => t.TurnEnded(p));
+
+        GameAssert.Effects(hero);
+        GameAssert.Effects(hound);
     }
 
     [Fact]

@@ -11,7 +11,6 @@ namespace Lumengard.Tests.Game.Triggers.Death;
 /// A cloaked minion's neighbours hear its death as their own and react while they live. Two cloaks side by side
 /// (5 and 6) tell each other's neighbours once per real death, never each other back and forth.
 /// </summary>
-[Collection("Game")]
 public class KarimWhiteCloakTests
 {
     readonly AbilityStage stage = new();

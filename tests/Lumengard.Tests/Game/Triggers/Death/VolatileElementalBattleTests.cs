@@ -5,7 +5,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 namespace Lumengard.Tests.Game.Triggers.Death;
 
 /// <summary>A computer minion made of content alone whose death blasts the line towards its killer, in a headless battle.</summary>
-[Collection("Game")]
 public class VolatileElementalBattleTests
 {
     [Theory]
