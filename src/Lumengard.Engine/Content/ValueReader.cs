@@ -41,12 +41,18 @@ internal sealed class ValueReader
         foreach (var field in fields.Required)
         {
             if (field.GetValue(pending.Target) is not null) continue;
-            var written = pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field.Name).Value;
+            var written = Written(pending, field.Name);
             // A value that could not be read has its own mistake already.
             if (written is not null && !YamlNodes.IsNull(written)) continue;
             file.Error(written ?? pending.At, field.Name, $"{pending.Type.Name} cannot work without this field: set it (it is missing or ~)");
         }
+        if (pending.Target is IContentCheck check)
+            foreach (var mistake in check.CheckContent())
+                file.Error(Written(pending, mistake.Field) ?? pending.At, mistake.Field, mistake.Message);
     }
+
+    static YamlNode? Written(PendingFields pending, string field) =>
+        pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field).Value;
 
     void SetField(object target, Type type, ContentFields fields, string name, YamlNode key, YamlNode value, string path)
     {
