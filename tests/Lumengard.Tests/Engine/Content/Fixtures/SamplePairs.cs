@@ -1,17 +1,17 @@
 using Lumengard.Engine.Content;
-using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Tests.Engine.Content.Fixtures;
 
-/// <summary>Two lists read side by side: each name has its weight.</summary>
-public sealed class SamplePairs : Component, IContentCheck
+/// <summary>An ability that reads two lists side by side, so content must write as many charges as effects.</summary>
+public sealed class SamplePairs : SampleAbility, IContentFieldRules
 {
-    public List<string> names = new();
-    public List<int> weights = new();
+    public List<SampleEffect> effects = new();
+    public List<int> charges = new();
 
-    public IEnumerable<FieldMistake> CheckContent()
+    public IEnumerable<(string Field, string Message)> FieldMistakes()
     {
-        if (weights.Count != names.Count)
-            yield return new FieldMistake(nameof(weights), $"{weights.Count} weights for {names.Count} names: give one for each");
+        for (int i = 0; i < effects.Count; i++)
+            if (effects[i] is null) yield return ($"effects[{i}]", "no effect here");
+        if (charges.Count < effects.Count) yield return (nameof(charges), $"{charges.Count} charges for {effects.Count} effects");
     }
 }

@@ -1,6 +1,6 @@
 using Lumengard.Game.Shell;
 
-namespace Lumengard.Tests.Game;
+namespace Lumengard.Harness;
 
 /// <summary>A term store held in memory: term → language → text.</summary>
 public sealed class TestTerms : ITermStore

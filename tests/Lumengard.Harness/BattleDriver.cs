@@ -1,6 +1,7 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.Tweens;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
@@ -9,7 +10,7 @@ using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
-namespace Lumengard.Tests.Game.Battle.Driver;
+namespace Lumengard.Harness;
 
 /// <summary>
 /// Plays the user's side of a battle by direct calls, as the battle screen's input would, on the manual clock.
@@ -22,10 +23,14 @@ public sealed class BattleDriver : IDisposable
     const double MaxBattleSeconds = 900;
     const double ClockStep = 0.05;
 
+    // How far Heard has been searched for the end of the battle.
+    int heardSearched;
+    bool decided;
+
     public TestGame Game { get; } = TestGame.Create(openBattle: false);
-    public LogCapture Log { get; } = Lumengard.Engine.Diagnostics.Log.Capture();
+    public LogCapture Log { get; private set; } = Lumengard.Engine.Diagnostics.Log.Capture();
     public List<string> Heard { get; } = new();
-    public AdventureItemEncounter Encounter { get; }
+    public AdventureItemEncounter Encounter { get; private set; }
 
     public BattleMenu Battle => Game.Battle;
     public CardChoiceMenu Choice => Game.Control.cardChoiceMenu!;
@@ -34,16 +39,58 @@ public sealed class BattleDriver : IDisposable
     public Player Computer => Game.PlayerAI;
     public Hero UserHero => User.GetHero() ?? throw new InvalidOperationException("the user has no hero");
     public Hero ComputerHero => Computer.GetHero() ?? throw new InvalidOperationException("the computer has no hero");
-    public bool Decided => Heard.Exists(line => line.StartsWith("GameEnded", StringComparison.Ordinal));
+    public bool Decided
+    {
+        get
+        {
+            for (; !decided && heardSearched < Heard.Count; heardSearched++)
+                decided = Heard[heardSearched].StartsWith("GameEnded", StringComparison.Ordinal);
+            return decided;
+        }
+    }
 
     public BattleDriver(AdventureItemEncounter encounter)
     {
         Encounter = encounter;
         Game.Control.potionTag = FixtureContent.Resources.Load<CardTag>("Battle/Tags/Potion");
+        Meet(encounter);
+        Game.Listen(into: Heard);
+    }
+
+    void Meet(AdventureItemEncounter encounter)
+    {
+        Encounter = encounter;
         var adventure = Game.Control.adventureMenu!;
+        adventure.adventureItems.Clear();
         adventure.adventureItems.Add(encounter);
         adventure.selectedIndex = 0;
-        Game.Listen(into: Heard);
+    }
+
+    /// <summary>
+    /// Clears what the last battle left in this game (its timers, its run, its encounter, what was heard and logged)
+    /// so that the next one, given its run and started, plays exactly as it would in a game of its own.
+    /// </summary>
+    public BattleDriver NextBattle(AdventureItemEncounter encounter)
+    {
+        Scene.Timers.Clear();
+        TweenSystem.For(Scene).KillAll();
+        Scene.RestartClock();
+        Battle.ResetBattle();
+        // A new game has counted no turns yet; effects compare the turn they were applied in with this count.
+        Battle.currentTurn = 0;
+        var hub = Game.Hub;
+        foreach (var card in hub.cardsOwned.Concat(hub.artifactsEquipped)) Scene.Destroy(card.Owner);
+        hub.cardsOwned.Clear();
+        hub.artifactsEquipped.Clear();
+        hub.hero = null;
+        Game.Control.defeatedEncounter.Clear();
+        Meet(encounter);
+        Heard.Clear();
+        heardSearched = 0;
+        decided = false;
+        Log.Dispose();
+        Log = Lumengard.Engine.Diagnostics.Log.Capture();
+        return this;
     }
 
     public BattleDriver(string encounterPath) : this(FixtureContent.Load<AdventureItemEncounter>(encounterPath)) { }
@@ -83,8 +130,8 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver KeepAll()
     {
         RequireChoice();
-        Assert.Empty(Choice.selectedVisibleCardInts);
-        Assert.Equal(new[] { "Keep All" }, Choice.ShownButtonLabels());
+        Require(Choice.selectedVisibleCardInts.Count == 0, "no card is picked before keeping all");
+        RequireButton("Keep All");
         Choice.PressedButton(0);
         return this;
     }
@@ -93,8 +140,8 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver Redraw(params int[] offerIndices)
     {
         RequireChoice();
-        foreach (int index in offerIndices) Assert.True(Choice.ToggleCard(index), $"offer {index} could not be picked");
-        Assert.Equal(new[] { "Redraw" }, Choice.ShownButtonLabels());
+        foreach (int index in offerIndices) Require(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        RequireButton("Redraw");
         Choice.PressedButton(0);
         return this;
     }
@@ -102,6 +149,18 @@ public sealed class BattleDriver : IDisposable
     void RequireChoice()
     {
         if (!Choice.IsChoosing) throw new InvalidOperationException("no card choice is open");
+    }
+
+    void RequireButton(string label)
+    {
+        var shown = Choice.ShownButtonLabels();
+        Require(shown.SequenceEqual(new[] { label }), $"the dialog shows [{string.Join(", ", shown)}], not [{label}]");
+    }
+
+    /// <summary>A step the driver was asked for that the battle does not allow fails the caller with the reason.</summary>
+    static void Require(bool condition, string reason)
+    {
+        if (!condition) throw new InvalidOperationException(reason);
     }
 
     /// <summary>The user's input is open: it is the user's turn and nothing is resolving.</summary>
@@ -120,9 +179,9 @@ public sealed class BattleDriver : IDisposable
     {
         if (!InputOpen) throw new InvalidOperationException($"the input is closed; cannot play '{card.UniqueID}'");
         var target = Game.Tile(tile);
-        Assert.True(card.CanTarget(target), $"'{card.UniqueID}' cannot target tile {tile}");
+        Require(card.CanTarget(target), $"'{card.UniqueID}' cannot target tile {tile}");
         bool fromHand = ReferenceEquals(card.GetZone(), Battle.hand) || ReferenceEquals(card.GetZone(), Battle.artifact);
-        if (fromHand) Assert.True(card.CanAffordCost(), $"'{card.UniqueID}' cannot be paid for");
+        if (fromHand) Require(card.CanAffordCost(), $"'{card.UniqueID}' cannot be paid for");
         Battle.SetEndTurnButton(false);
         Battle.AnimationTargetAction(card, target, null);
         return RunUntilInputOpens();
@@ -150,8 +209,8 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver Choose(params int[] offerIndices)
     {
         RequireChoice();
-        Assert.Single(Choice.ShownButtonLabels());
-        foreach (int index in offerIndices) Assert.True(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        Require(Choice.ShownButtonLabels().Count == 1, $"the dialog shows [{string.Join(", ", Choice.ShownButtonLabels())}], not one button");
+        foreach (int index in offerIndices) Require(Choice.ToggleCard(index), $"offer {index} could not be picked");
         Choice.PressedButton(0);
         return RunUntilInputOpens();
     }

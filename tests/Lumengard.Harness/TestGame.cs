@@ -11,7 +11,7 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
-namespace Lumengard.Tests.Game;
+namespace Lumengard.Harness;
 
 /// <summary>A fresh game scene, built as the game builds it, with the battle screen open and a battle running.</summary>
 public sealed class TestGame
@@ -39,10 +39,17 @@ public sealed class TestGame
             content = content,
         });
         Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
-        Battle.summoningSickEffectTemplate = TestCards.Effect<SummoningSick>("SummoningSick");
+        Battle.summoningSickEffectTemplate = SummoningSickness();
         if (!openBattle) return;
         Battle.ShowMenu();
         Battle.inBattle = true;
+    }
+
+    static SummoningSick SummoningSickness()
+    {
+        var sickness = new SceneObject("SummoningSick").AddComponent<SummoningSick>();
+        sickness.UniqueID = "SummoningSick";
+        return sickness;
     }
 
     /// <summary>A scene for one subsystem: the battle open, and no start-up sequence to hide it and read saves.</summary>

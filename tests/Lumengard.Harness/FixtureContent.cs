@@ -1,7 +1,7 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.SceneModel;
 
-namespace Lumengard.Tests.Game;
+namespace Lumengard.Harness;
 
 /// <summary>The small YAML templates under Fixtures/content, loaded once per run as the game loads its content.</summary>
 public static class FixtureContent

@@ -6,7 +6,7 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
-namespace Lumengard.Tests.Game;
+namespace Lumengard.Harness;
 
 /// <summary>A listener that writes down every hook it hears, one line each, into a shared list.</summary>
 public class Heard : Trigger
