@@ -22,6 +22,11 @@ public sealed class RequiredReferenceTests : IDisposable
     [InlineData("ArcaneMirror", "copyEffectTemplate", "")]
     [InlineData("TriggerThisCardDiscarded", "otherAbilityToPerform", "")]
     [InlineData("TriggerBurningWill", "burnEffectTemplate", "")]
+    [InlineData("BurningSoul", "burnEffectTemplate", "")]
+    [InlineData("Enchant", "templateEffect", "")]
+    [InlineData("Reave", "blockTemplate", "")]
+    [InlineData("TriggerRebirth", "templateEffect", "")]
+    [InlineData("TriggerJungleSplitter", "newSpawnTemplate", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));
