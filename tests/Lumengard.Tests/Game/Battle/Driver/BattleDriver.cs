@@ -93,7 +93,11 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver Redraw(params int[] offerIndices)
     {
         RequireChoice();
-        foreach (int index in offerIndices) Assert.True(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        foreach (int index in offerIndices)
+        {
+            Choice.ClickVisibleCard(Choice.visibleCardsShown[index]);
+            Assert.True(Choice.selectedVisibleCardInts.Contains(index), $"offer {index} could not be picked");
+        }
         Assert.Equal(new[] { "Redraw" }, Choice.ShownButtonLabels());
         Choice.PressedButton(0);
         return this;
