@@ -14,7 +14,7 @@ public partial class BattleMenu
         if (targetTiles.Count > 0)
         {
             targetTiles.Clear();
-            setEndTurnButton(true);
+            SetEndTurnButton(true);
         }
         MenuControl.Instance?.infoMenu.OrNone()?.HideMenu(false);
         selectedVisibleCard = null;

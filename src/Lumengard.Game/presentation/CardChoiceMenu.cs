@@ -372,6 +372,15 @@ public class CardChoiceMenu : BasicMenu
         RenderButtons();
     }
 
+    /// <summary>Clicks the card at <paramref name="index"/>, as the pointer would; false when that changed nothing (or there is no such card).</summary>
+    public bool ToggleCard(int index)
+    {
+        if (!IsChoosing || index < 0 || index >= visibleCardsShown.Count) return false;
+        var before = selectedVisibleCardInts.ToArray();
+        ClickVisibleCard(visibleCardsShown[index]);
+        return !before.SequenceEqual(selectedVisibleCardInts);
+    }
+
     void Mark(VisibleCard vc)
     {
         switch (highlightColor)

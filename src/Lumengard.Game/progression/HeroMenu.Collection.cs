@@ -100,8 +100,8 @@ public partial class HeroMenu
 
         if (artifactsOwned.ContainsRef(card))
         {
-            int owned = CountWithId(artifactsOwned, card.UniqueID);
-            int equipped = CountWithId(artifactsEquipped, card.UniqueID);
+            int owned = CountOf(card, artifactsOwned);
+            int equipped = CountOf(card, artifactsEquipped);
             artifactsOwned.RemoveRef(card);
             // Equipped copies never outnumber owned ones.
             if (owned == equipped) artifactsEquipped.RemoveRef(card);
@@ -237,11 +237,5 @@ public partial class HeroMenu
 
     static bool HasTag(Card card, CardTag? tag) => tag is not null && card.cardTags.ContainsRef(tag);
 
-    static int CountWithId(List<Card> cards, string uniqueID)
-    {
-        int count = 0;
-        foreach (var card in cards)
-            if (card is not null && card.UniqueID == uniqueID) count++;
-        return count;
-    }
+    static int CountOf(Card card, List<Card> cards) => Control?.CountOfCardsInList(card, cards) ?? 0;
 }

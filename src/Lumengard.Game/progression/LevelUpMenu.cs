@@ -54,10 +54,7 @@ public class LevelUpMenu : BasicMenu
     public int TalentCount(Card? reference)
     {
         if (reference.OrNone() is not { } talent) return 0;
-        int count = 0;
-        foreach (var taken in variableTalentsAcquired)
-            if (taken is not null && taken.UniqueID == talent.UniqueID) count++;
-        return count;
+        return MenuControl.Instance?.CountOfCardsInList(talent, variableTalentsAcquired) ?? 0;
     }
 
     /// <summary>A content condition on talents: some card of <paramref name="condition"/> has the id of a talent taken this run.</summary>

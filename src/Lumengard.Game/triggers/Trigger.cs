@@ -1,3 +1,4 @@
+using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
@@ -16,6 +17,12 @@ public class Trigger : Ability
 {
     /// <summary>Uses left; -1 is unlimited. Only the kinds that count their uses read it.</summary>
     public int triggerTime = -1;
+
+    /// <summary>Whether <paramref name="player"/> owns this trigger's card: the trigger's owner in the kinds' terms.</summary>
+    protected bool IsOwner(Player? player) => player is not null && ReferenceEquals(GetCard().OrNone()?.player.OrNone(), player);
+
+    /// <summary>Puts a step at the front of the battle's queue for this trigger's card and effect: it runs next, with no wait after it.</summary>
+    protected void QueueStep(Action step) => RequiredBattle().AddTriggeredAbility(GetCard(), GetEffect(), step, false, 0);
 
     public virtual void GameStarted() { }
     public virtual void GameEnded(bool victory) { }

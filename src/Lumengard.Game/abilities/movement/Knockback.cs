@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Game.Abilities.Movement;
 
@@ -17,13 +16,9 @@ public class Knockback : Ability
 
     public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
     {
-        if (knockbackAmount <= 0 || targetTile is null) return;
-        var victim = targetTile.GetUnit();
-        var pusher = Pushes.PusherFor(sourceCard);
-        if (victim is null || victim is LargeHero || pusher is null) return;
-        if (Pushes.FromBlock(pusher, targetTile) is not { } direction) return;
+        if (!Pushes.TryStart(sourceCard, targetTile, knockbackAmount, fromWholeBlock: true, out var victim, out var direction)) return;
 
-        int blockedAt = Pushes.Drive(victim, targetTile, direction, knockbackAmount, quietly: false);
+        int blockedAt = Pushes.Drive(victim, targetTile!, direction, knockbackAmount, quietly: false);
         if (blockedAt > 0) victim.SufferDamage(sourceCard, this, knockbackAmount - blockedAt + 1, false, true, true);
     }
 }

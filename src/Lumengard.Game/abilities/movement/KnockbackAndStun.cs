@@ -3,7 +3,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Game.Abilities.Movement;
 
@@ -18,15 +17,11 @@ public class KnockbackAndStun : Ability
 
     public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
     {
-        if (knockbackAmount <= 0 || targetTile is null) return;
-        var victim = targetTile.GetUnit();
-        var pusher = Pushes.PusherFor(sourceCard);
-        if (victim is null || victim is LargeHero || pusher is null) return;
-        if (Pushes.FromTile(pusher, targetTile) is not { } direction) return;
+        if (!Pushes.TryStart(sourceCard, targetTile, knockbackAmount, fromWholeBlock: false, out var victim, out var direction)) return;
 
-        int blockedAt = Pushes.Drive(victim, targetTile, direction, knockbackAmount, quietly: false);
+        int blockedAt = Pushes.Drive(victim, targetTile!, direction, knockbackAmount, quietly: false);
         if (blockedAt == 0) return;
-        var blocker = Pushes.BlockingTile(targetTile, direction, blockedAt)?.GetUnit();
+        var blocker = Pushes.BlockingTile(targetTile!, direction, blockedAt)?.GetUnit();
         if (blocker is not null)
         {
             var stun = Required(stunnedEffectTemplate, nameof(stunnedEffectTemplate));

@@ -10,6 +10,10 @@ namespace Lumengard.Game.Abilities.Movement;
 /// <summary>The hooks' pull: the unit on the tile goes to a random free tile beside the puller, or is stunned when there is none.</summary>
 public static class Pulls
 {
+    /// <summary>
+    /// <paramref name="victimOn"/> answers the unit to pull and fails when there is none; it is asked only after the
+    /// landing has been drawn, so a pull at nobody still makes its one draw.
+    /// </summary>
     public static void Beside(Unit? puller, Tile? targetTile, Card? sourceCard, Ability ability, Effect? stunTemplate, Func<Tile?, Unit> victimOn)
     {
         var free = puller?.GetTile()?.GetAdjacentTilesLinear(1) ?? new List<Tile>();

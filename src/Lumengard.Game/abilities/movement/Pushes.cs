@@ -16,6 +16,23 @@ public static class Pushes
 
     static readonly PushDirection[] Order = { PushDirection.Left, PushDirection.Up, PushDirection.Right, PushDirection.Down };
 
+    /// <summary>
+    /// What a push by <paramref name="distance"/> tiles starts from: the unit on the tile (never a large hero) and the
+    /// side of the pusher it lies on, seen from the pusher's whole block or its one tile. False when there is
+    /// nothing to push: no strength, no unit, no pusher, or the tile is not on the pusher's lines within reach.
+    /// </summary>
+    public static bool TryStart(Card? sourceCard, Tile? targetTile, int distance, bool fromWholeBlock, out Unit victim, out PushDirection direction)
+    {
+        victim = null!;
+        direction = default;
+        if (distance <= 0 || targetTile?.GetUnit() is not { } unit || unit is LargeHero) return false;
+        if (PusherFor(sourceCard) is not { } pusher) return false;
+        var way = fromWholeBlock ? FromBlock(pusher, targetTile) : FromTile(pusher, targetTile);
+        if (way is null) return false;
+        (victim, direction) = (unit, way.Value);
+        return true;
+    }
+
     /// <summary>The source card when it is a unit, else its owner's hero.</summary>
     public static Unit? PusherFor(Card? sourceCard) => sourceCard.OrNone() as Unit ?? sourceCard.OrNone()?.player.OrNone()?.GetHero();
 

@@ -1,4 +1,5 @@
 using Lumengard.Engine.SceneModel;
+using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
@@ -81,7 +82,8 @@ public class TargetOtherUnit : Ability
                 return OwnUnit() is var alone && Minions(sourceSide).Count == 0 ? One(alone) : None();
             case TargetUnitType.SelfIfFullActions:
                 return OwnUnit() is var rested && rested.remainingActions >= rested.initialActions ? One(rested) : None();
-            case TargetUnitType.LowestPowerEnemyMinion: return Weakest(Minions(sourceSide?.GetOpponent().OrNone()));
+            case TargetUnitType.LowestPowerEnemyMinion:
+                return Weakest.Of(Minions(sourceSide?.GetOpponent().OrNone()).OfType<Minion>()) is { } weakest ? One(weakest) : None();
             case TargetUnitType.SourceUnitOnBoard:
                 return sourceCard.OrNone() is Unit source && ReferenceEquals(source.GetZone(), battle.board) ? One(source) : None();
             case TargetUnitType.SelfIfFullMoves: return OwnUnit() is var still && still.moveCountThisTurn == 0 ? One(still) : None();
@@ -118,19 +120,6 @@ public class TargetOtherUnit : Ability
     }
 
     static List<Unit> Pick(List<Unit> candidates) => candidates.Count == 0 ? None() : One(candidates.RandomItem());
-
-    /// <summary>The lowest current power; on equal power the earlier in the side's board list.</summary>
-    static List<Unit> Weakest(List<Unit> minions)
-    {
-        Unit? weakest = null;
-        int lowest = int.MaxValue;
-        foreach (var minion in minions)
-        {
-            int power = minion.GetPower(null, null);
-            if (power < lowest) (weakest, lowest) = (minion, power);
-        }
-        return weakest is null ? None() : One(weakest);
-    }
 
     /// <summary>The units on the straight neighbours of <paramref name="centre"/> that pass, each once, in neighbour order.</summary>
     static List<Unit> Around(Tile? centre, Func<Unit, bool> test)

@@ -20,6 +20,9 @@ public class BoardMenu : Trigger
     public List<WeatherTrap?> traps = new();
     public int totalActiveTiles = 16;
 
+    /// <summary>The distance between the centres of neighbouring tiles in the board's own space.</summary>
+    public const float TilePitch = 1f;
+
     public int Columns => Math.Max(totalActiveTiles / Rows, 1);
 
     protected override void OnCreate() => SetupBoard();
@@ -55,7 +58,10 @@ public class BoardMenu : Trigger
             bool active = tiles.Count < totalActiveTiles;
             if (active)
             {
-                tile.boardIndex = tiles.Count;
+                // Centres in the board's space, column to the right and row 0 at the top; line-of-fire rules read them.
+                int index = tiles.Count;
+                child.LocalPosition = new System.Numerics.Vector3(index % Columns * TilePitch, -(index / Columns) * TilePitch, 0);
+                tile.boardIndex = index;
                 tiles.Add(tile);
             }
             else tile.boardIndex = -1;

@@ -28,8 +28,6 @@ public class TriggerMulti : Trigger
 
     bool IsOwnCard(Card? card) => card is not null && ReferenceEquals(card, GetCard());
 
-    bool IsOwner(Player? player) => player is not null && ReferenceEquals(GetCard().OrNone()?.player.OrNone(), player);
-
     /// <summary>With the flag, whether the event concerns this card; without it, whether there is anything to call.</summary>
     bool Concerns(bool onThisCard) => eventMustTriggerOnThisCard ? onThisCard : AtLeastOneToCall;
 

@@ -35,8 +35,6 @@ public class TriggerMultiUnitOnBoard : Trigger
 
     bool IsOwnCard(Card? card) => card is not null && ReferenceEquals(card, GetCard());
 
-    bool IsOwner(Player? player) => player is not null && ReferenceEquals(GetCard().OrNone()?.player.OrNone(), player);
-
     bool Concerns(bool onThisCard) => eventMustTriggerOnThisCard ? onThisCard : AtLeastOneToCall;
 
     /// <summary>In play: a weapon card, or a unit on the board (an artifact too, for attacks).</summary>

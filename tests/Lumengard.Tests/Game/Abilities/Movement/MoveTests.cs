@@ -8,7 +8,6 @@ using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Abilities.Movement;
 
-[Collection("Game")]
 public class MoveTests
 {
     const string Movement = "Abilities/Movement/";

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Abilities.Movement;
 
-[Collection("Game")]
 public class PushTests
 {
     static T Spell<T>(MoveBoard board, string kind, out Castable card) where T : Component

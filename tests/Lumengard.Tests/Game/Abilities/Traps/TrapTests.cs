@@ -4,7 +4,6 @@ using Lumengard.Game.Rules.Board;
 
 namespace Lumengard.Tests.Game.Abilities.Traps;
 
-[Collection("Game")]
 public class TrapTests
 {
     const string Traps = "Abilities/Traps/";
