@@ -62,7 +62,7 @@ public sealed class CardTextTests
         var walk = new MovementLinear { UniqueID = "Walk" };
         var run = new MovementLinear { UniqueID = "Run" };
         var leap = new MovementLinear { UniqueID = "Leap" };
-        stage.Game.Hub.allMovementTypes.AddRange(new[] { walk, run, leap });
+        stage.Game.Hub.allMovementTypes = new List<Lumengard.Game.Rules.Targeting.TargetValidator> { walk, run, leap };
         stage.Game.Terms.Add("Leap", English, "Leap");
         var unit = TestCards.Minion("Hopper");
         unit.movementType = stage.Game.Hub.allMovementTypes[movement];
