@@ -20,10 +20,9 @@ public class TriggerEnchantment : Trigger
     public override void MinionDestroyed(Card? sourceCard, Ability? ability, int damageAmount, Minion minion)
     {
         if (!DeathTerms.IsOwn(this, minion)) return;
-        var returning = cardsToReturn.ToArray();
         DeathTerms.Queue(this, minion, () =>
         {
-            foreach (var card in returning) card.OrNone()?.DrawThisCard();
+            foreach (var card in cardsToReturn.ToArray()) card.OrNone()?.DrawThisCard();
         });
     }
 }
