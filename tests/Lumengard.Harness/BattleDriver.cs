@@ -144,7 +144,11 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver Redraw(params int[] offerIndices)
     {
         RequireChoice();
-        foreach (int index in offerIndices) Require(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        foreach (int index in offerIndices)
+        {
+            Choice.ClickVisibleCard(Choice.visibleCardsShown[index]);
+            Require(Choice.selectedVisibleCardInts.Contains(index), $"offer {index} could not be picked");
+        }
         RequireButton("Redraw");
         Choice.PressedButton(0);
         return this;
