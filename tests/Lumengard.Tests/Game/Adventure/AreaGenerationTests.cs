@@ -44,11 +44,10 @@ public class AreaGenerationTests
         for (int i = 0; i < adventure.adventureItems.Count; i++)
         {
             var info = adventure.adventureItemInfos[i];
-            if (adventure.adventureItems[i] is AdventureItemEncounter encounter)
+            if (adventure.adventureItems[i] is AdventureItemEncounter)
             {
                 Assert.NotEqual(-1, info.specialChallengeIndex);
                 Assert.NotEqual(Reward.None, info.specialChallengeRewardIndex);
-                Assert.Same(adventure.mapTiles[i].info, encounter.eventInfo);
             }
             else Assert.Equal((-1, Reward.None), (info.specialChallengeIndex, info.specialChallengeRewardIndex));
         }
@@ -197,5 +196,24 @@ public class AreaGenerationTests
             Assert.Equal(expected[i].X, actual[i].X, 4);
             Assert.Equal(expected[i].Y, actual[i].Y, 4);
         }
+    }
+}
+
+/// <summary>
+/// Binding a node tells its encounter the row that placed it. The encounter is shared content that every generating
+/// test writes to, so this runs alone.
+/// </summary>
+[Collection(SerialCollection.Name)]
+public class EncounterRowTests
+{
+    [Fact]
+    public void Each_placed_encounter_knows_the_row_of_its_node()
+    {
+        var game = MapGame.Create();
+        var adventure = game.Generate();
+
+        // The three monsters, the elite and the boss: each placed once, so each knows its own row.
+        for (int i = 0; i < 5; i++)
+            Assert.Same(adventure.mapTiles[i].info, ((AdventureItemEncounter)adventure.adventureItems[i]).eventInfo);
     }
 }

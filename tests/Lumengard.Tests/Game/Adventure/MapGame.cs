@@ -25,11 +25,11 @@ public static class MapGame
         return game;
     }
 
-    /// <summary>The fixture's map table with its level-1 rows replaced by <paramref name="rows"/> (and the spawn row kept).</summary>
+    /// <summary>The fixture's map table with its level-1 rows replaced by <paramref name="rows"/>; the two spawn rows are kept.</summary>
     public static Dictionary<string, string> WithRows(params string[] rows) => new()
     {
         ["mapEvent"] = "index,level,eventId,eventType,enemyGroup,storyType,position,positionGroup,unlockConditionType,unlockConditionParam,text\n"
-            + "1,1,1,出生点,,,\"0,0\",,,,\n" + string.Join("\n", rows.Select((row, i) => $"{i + 2},1,{row}")) + "\n",
+            + "1,1,1,出生点,,,\"0,0\",,,,\n" + "1,2,201,出生点,,,\"1,1\",,,,\n" + string.Join("\n", rows.Select((row, i) => $"{i + 2},1,{row}")) + "\n",
     };
 
     public static AdventureMenu Adventure(this TestGame game) => game.Control.adventureMenu!;
