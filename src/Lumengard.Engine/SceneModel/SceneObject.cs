@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lumengard.Engine.SceneModel;
 
@@ -19,7 +20,8 @@ public sealed class SceneObject : IMortal
     // Raised by every structural change on this object or below it, so a cached answer here stays good while
     // changes happen elsewhere in the scene (or in another scene).
     long subtreeVersion;
-    Dictionary<(Type, bool), QueryCache>? queryCache;
+    QueryCache[]? queries;
+    int queryCount;
 
     public Vector3 LocalPosition;
     /// <summary>Rotation in degrees about x, y and z (2D screens use z).</summary>
@@ -196,30 +198,19 @@ public sealed class SceneObject : IMortal
     /// disabled components are included. The answer is a snapshot that no one can change: later changes do not
     /// alter it, and the next query after a structural change below this object is fresh.
     /// </summary>
-    public IReadOnlyList<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public ReadOnlyArray<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         if (destroyed || (!includeInactive && !ActiveInHierarchy)) return ReadOnlyArray<T>.Empty;
-        // Templates are shared by every game of the process, so their answers are kept under a lock.
-        if (scene is null)
-            lock (children) return Query<T>(includeInactive);
-        return Query<T>(includeInactive);
+        // Templates are shared by every game of the process and seldom asked, so they keep no answers.
+        if (scene is null) return Gather<T>(includeInactive);
+        return Query<T>(typeof(T), includeInactive);
     }
 
-    ReadOnlyArray<T> Query<T>(bool includeInactive) where T : class
+    ReadOnlyArray<T> Gather<T>(bool includeInactive) where T : class
     {
-        queryCache ??= new Dictionary<(Type, bool), QueryCache>();
-        var key = (typeof(T), includeInactive);
-        bool known = queryCache.TryGetValue(key, out var cached);
-        if (known && cached.Version == subtreeVersion) return (ReadOnlyArray<T>)cached.Answer;
-        var scratch = QueryScratch<T>.Take();
-        Collect(this, includeInactive, scratch);
-        // A change below that did not touch this kind gives the same answer: keep it rather than make garbage.
-        var answer = known && ((ReadOnlyArray<T>)cached.Answer).SameItems(scratch)
-            ? (ReadOnlyArray<T>)cached.Answer
-            : new ReadOnlyArray<T>(scratch.ToArray());
-        scratch.Clear();
-        queryCache[key] = new QueryCache(subtreeVersion, answer);
-        return answer;
+        var found = new List<T>();
+        Collect(this, includeInactive, found);
+        return found.Count == 0 ? ReadOnlyArray<T>.Empty : new ReadOnlyArray<T>(found.ToArray());
     }
 
     static void Collect<T>(SceneObject obj, bool includeInactive, List<T> into) where T : class
@@ -227,18 +218,98 @@ public sealed class SceneObject : IMortal
         foreach (var c in obj.components)
             if (!c.destroyed && c is T t) into.Add(t);
         foreach (var child in obj.children)
-            if (!child.destroyed && (includeInactive || child.activeSelf)) Collect(child, includeInactive, into);
+            if (Included(child, includeInactive)) Collect(child, includeInactive, into);
     }
 
-    readonly record struct QueryCache(long Version, object Answer);
+    static bool Included(SceneObject child, bool includeInactive) => !child.destroyed && (includeInactive || child.activeSelf);
 
-    /// <summary>One list per thread and kind to gather into, so a rebuilt answer costs only its own array.</summary>
-    static class QueryScratch<T>
+    /// <summary>
+    /// The answer kept here while nothing below changed. A rebuild takes each child's own kept answer, so only the
+    /// objects on the way to a change are walked again, and a rebuild that finds what it had keeps the old answer.
+    /// </summary>
+    ReadOnlyArray<T> Query<T>(Type kind, bool includeInactive) where T : class
     {
-        [ThreadStatic] static List<T>? list;
-
-        public static List<T> Take() => list ??= new List<T>();
+        int slot = FindQuery(kind, includeInactive);
+        if (slot >= 0 && queries![slot].Version == subtreeVersion) return Unsafe.As<ReadOnlyArray<T>>(queries[slot].Answer);
+        // Every component is one: the frame loop's query needs no type test per component.
+        bool all = kind == typeof(Component);
+        int count = 0;
+        foreach (var c in components)
+            if (!c.destroyed && (all || c is T)) count++;
+        // Most objects are leaves without any: nothing to keep for them.
+        if (count == 0 && children.Count == 0) return ReadOnlyArray<T>.Empty;
+        var parts = QueryParts<T>.Stack();
+        int first = parts.Count;
+        foreach (var child in children)
+        {
+            if (!Included(child, includeInactive)) continue;
+            var part = child.Query<T>(kind, includeInactive);
+            if (part.Count == 0) continue;
+            parts.Add(part.Items);
+            count += part.Count;
+        }
+        var old = slot >= 0 ? Unsafe.As<ReadOnlyArray<T>>(queries![slot].Answer) : null;
+        ReadOnlyArray<T> answer;
+        if (old is not null && old.Count == count && Holds(old.Items, all, parts, first)) answer = old;
+        else if (count == 0) answer = ReadOnlyArray<T>.Empty;
+        else answer = new ReadOnlyArray<T>(Fill(new T[count], all, parts, first));
+        parts.RemoveRange(first, parts.Count - first);
+        KeepQuery(slot, kind, includeInactive, answer);
+        return answer;
     }
+
+    /// <summary>Whether <paramref name="items"/> is this object's components of the kind, then the children's parts.</summary>
+    bool Holds<T>(T[] items, bool all, List<T[]> parts, int first) where T : class
+    {
+        int at = 0;
+        foreach (var c in components)
+            if (!c.destroyed && (all || c is T) && !ReferenceEquals(items[at++], c)) return false;
+        for (int p = first; p < parts.Count; p++)
+            foreach (var item in parts[p])
+                if (!ReferenceEquals(items[at++], item)) return false;
+        return true;
+    }
+
+    T[] Fill<T>(T[] items, bool all, List<T[]> parts, int first) where T : class
+    {
+        int at = 0;
+        foreach (var c in components)
+            if (!c.destroyed && (all || c is T)) items[at++] = Unsafe.As<T>(c);
+        for (int p = first; p < parts.Count; p++)
+        {
+            parts[p].CopyTo(items, at);
+            at += parts[p].Length;
+        }
+        return items;
+    }
+
+    /// <summary>The children's answers of the rebuilds under way on this thread, deepest last.</summary>
+    static class QueryParts<T>
+    {
+        [ThreadStatic] static List<T[]>? stack;
+
+        public static List<T[]> Stack() => stack ??= new List<T[]>();
+    }
+
+    int FindQuery(Type kind, bool includeInactive)
+    {
+        for (int i = 0; i < queryCount; i++)
+            if (ReferenceEquals(queries![i].Kind, kind) && queries[i].IncludeInactive == includeInactive) return i;
+        return -1;
+    }
+
+    void KeepQuery(int slot, Type kind, bool includeInactive, object answer)
+    {
+        if (slot < 0)
+        {
+            if (queries is null) queries = new QueryCache[2];
+            else if (queryCount == queries.Length) Array.Resize(ref queries, queryCount * 2);
+            slot = queryCount++;
+        }
+        queries![slot] = new QueryCache(kind, includeInactive, subtreeVersion, answer);
+    }
+
+    readonly record struct QueryCache(Type Kind, bool IncludeInactive, long Version, object Answer);
 
     // ---------------------------------------------------------------- transform
 

@@ -102,7 +102,7 @@ public class SceneQueryTests
     public void A_shared_answer_cannot_be_written_into()
     {
         var (_, root, _) = Tree();
-        var answer = root.GetComponentsInChildren<Marker>();
+        IReadOnlyList<Marker> answer = root.GetComponentsInChildren<Marker>();
 
         Assert.False(answer is Marker[]);
         Assert.False(answer is IList<Marker>);
@@ -114,7 +114,7 @@ public class SceneQueryTests
     {
         var (scene, root, objects) = Tree();
         var answer = root.GetComponentsInChildren<OtherMarker>();
-        scene.CreateObject("warm-up", objects["c"]);
+        scene.CreateObject("warm-up", objects["a1"]);
         root.GetComponentsInChildren<OtherMarker>();
 
         scene.CreateObject("unrelated", objects["a1"]);

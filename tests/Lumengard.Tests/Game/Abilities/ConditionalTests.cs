@@ -20,7 +20,6 @@ namespace Lumengard.Tests.Game.Abilities;
 /// </code>
 /// Knight and Warlord have power 2, the wolves 1 and the Guard 4.
 /// </summary>
-[Collection("Game")]
 public class ConditionalTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);
