@@ -26,6 +26,7 @@ internal sealed class ValueReader
     public void Fill(PendingFields pending)
     {
         var fields = ContentFields.For(pending.Type);
+        int errorsBefore = file.Errors.Count;
         foreach (var (key, value) in pending.Fields)
         {
             var name = ((YamlScalarNode)key).Value!;
@@ -41,11 +42,26 @@ internal sealed class ValueReader
         foreach (var field in fields.Required)
         {
             if (field.GetValue(pending.Target) is not null) continue;
-            var written = pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == field.Name).Value;
+            var written = Written(pending, field.Name);
             // A value that could not be read has its own mistake already.
             if (written is not null && !YamlNodes.IsNull(written)) continue;
             file.Error(written ?? pending.At, field.Name, $"{pending.Type.Name} cannot work without this field: set it (it is missing or ~)");
         }
+        // Fields that could not be read keep their defaults, so their agreement would be judged on values never written.
+        if (pending.Target is IContentFieldRules rules && file.Errors.Count == errorsBefore)
+            foreach (var (field, message) in rules.FieldMistakes())
+                file.Error(Written(pending, field) ?? pending.At, field, message);
+    }
+
+    /// <summary>Where the file writes <paramref name="field"/>; "name[i]" is entry i of a list the file writes.</summary>
+    static YamlNode? Written(PendingFields pending, string field)
+    {
+        int bracket = field.IndexOf('[');
+        var name = bracket < 0 ? field : field[..bracket];
+        var value = pending.Fields.FirstOrDefault(f => ((YamlScalarNode)f.Key).Value == name).Value;
+        if (bracket < 0 || value is not YamlSequenceNode list) return value;
+        return int.TryParse(field[(bracket + 1)..^1], NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < list.Children.Count
+            ? list.Children[index] : value;
     }
 
     void SetField(object target, Type type, ContentFields fields, string name, YamlNode key, YamlNode value, string path)

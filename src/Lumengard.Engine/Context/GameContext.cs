@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
@@ -39,7 +40,7 @@ public sealed class GameContext
     object?[] members = Array.Empty<object?>();
 
     /// <summary>The game this thread runs; a thread that never chose one gets a fresh context of its own.</summary>
-    public static GameContext Current => current ??= new GameContext();
+    public static GameContext Current => current ?? StartNew();
 
     /// <summary>A fresh context, current on this thread from now on (a new game, a test that starts clean).</summary>
     public static GameContext StartNew() => current = new GameContext();
@@ -64,7 +65,8 @@ public sealed class GameContext
     {
         int slot = MemberSlot<T>.Index;
         var all = members;
-        if (slot < all.Length && all[slot] is T found) return found;
+        // A slot only ever holds its own type's member.
+        if (slot < all.Length && all[slot] is { } found) return Unsafe.As<T>(found);
         return AddMember<T>(slot);
     }
 

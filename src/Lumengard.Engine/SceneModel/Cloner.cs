@@ -13,21 +13,37 @@ namespace Lumengard.Engine.SceneModel;
 /// </summary>
 internal static class Cloner
 {
-    enum FieldKind { Direct, Mapped }
+    enum FieldKind { Direct, Mapped, NotCloned }
 
-    sealed record FieldPlan(FieldInfo Field, FieldKind Kind);
+    sealed record FieldPlan(FieldInfo Field, FieldKind Kind, object? Blank);
 
     static readonly ConcurrentDictionary<Type, FieldPlan[]> plans = new();
     static readonly MethodInfo memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    // One map and one list per thread, emptied after each copy: a battle copies cards all the time.
+    [ThreadStatic] static Dictionary<object, object>? pooledMap;
+    [ThreadStatic] static List<(Component From, Component To)>? pooledPairs;
+
     public static SceneObject Copy(SceneObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
-        var copy = CopyStructure(source, map, pairs);
-        foreach (var (from, to) in pairs) CopyFields(from, to, map, typeof(Component));
-        return copy;
+        var map = pooledMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = pooledPairs ?? new List<(Component From, Component To)>();
+        pooledMap = null;
+        pooledPairs = null;
+        try
+        {
+            var copy = CopyStructure(source, map, pairs);
+            foreach (var (from, to) in pairs) CopyReferences(from, to, map);
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            pooledMap = map;
+            pooledPairs = pairs;
+        }
     }
 
     static SceneObject CopyStructure(SceneObject source, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -43,10 +59,11 @@ internal static class Cloner
         foreach (var c in source.components)
         {
             if (c.IsDestroyed) continue;
-            var cc = (Component)RuntimeHelpers.GetUninitializedObject(c.GetType());
+            // Every plain value comes with the clone; the references are mapped afterwards.
+            var cc = c.CloneForCopy();
             cc.Attach(copy);
-            cc.EnabledRaw = c.EnabledRaw;
             copy.components.Add(cc);
+            copy.KindsAdded(cc.kinds);
             map[c] = cc;
             pairs.Add((c, cc));
         }
@@ -63,8 +80,19 @@ internal static class Cloner
     {
         foreach (var plan in PlanFor(from.GetType(), stopAt))
         {
+            if (plan.Kind == FieldKind.NotCloned) continue;
             var value = plan.Field.GetValue(from);
             plan.Field.SetValue(to, plan.Kind == FieldKind.Direct ? value : Map(value, map));
+        }
+    }
+
+    /// <summary>A component's clone already holds the plain values: map what refers elsewhere, blank what is not copied.</summary>
+    static void CopyReferences(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var plan in PlanFor(from.GetType(), typeof(Component)))
+        {
+            if (plan.Kind == FieldKind.Mapped) plan.Field.SetValue(to, Map(plan.Field.GetValue(from), map));
+            else if (plan.Kind == FieldKind.NotCloned) plan.Field.SetValue(to, plan.Blank);
         }
     }
 
@@ -75,8 +103,9 @@ internal static class Cloner
         {
             foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsDefined(typeof(NotClonedAttribute))) continue;
-                result.Add(new FieldPlan(f, IsDirect(f.FieldType) ? FieldKind.Direct : FieldKind.Mapped));
+                if (f.IsDefined(typeof(NotClonedAttribute)))
+                    result.Add(new FieldPlan(f, FieldKind.NotCloned, f.FieldType.IsValueType ? RuntimeHelpers.GetUninitializedObject(f.FieldType) : null));
+                else result.Add(new FieldPlan(f, IsDirect(f.FieldType) ? FieldKind.Direct : FieldKind.Mapped, null));
             }
         }
         return result.ToArray();
@@ -109,7 +138,7 @@ internal static class Cloner
             }
             case IList list when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(type, list.Count)!;
+                var copy = (IList)Activator.CreateInstance(type)!;
                 map[value] = copy;
                 foreach (var item in list) copy.Add(Map(item, map));
                 return copy;

@@ -13,11 +13,20 @@ public abstract class Component : IMortal
     SceneObject? owner;
     bool enabled = true;
     internal bool created, started, destroyed, enableNotified;
+    /// <summary>Its kind has an <see cref="OnUpdate"/> of its own: the frame loop calls no one else.</summary>
+    internal bool hasOwnUpdate;
+    /// <summary>The kinds it answers to in queries (see <see cref="ComponentKinds"/>).</summary>
+    internal ulong kinds;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
-    internal void Attach(SceneObject obj) => owner = obj;
+    internal void Attach(SceneObject obj)
+    {
+        owner = obj;
+        hasOwnUpdate = UpdatingKinds.Updates(GetType());
+        kinds = ComponentKinds.Of(GetType());
+    }
 
     public bool IsDestroyed => destroyed;
 
@@ -37,6 +46,15 @@ public abstract class Component : IMortal
 
     internal bool EnabledRaw { get => enabled; set => enabled = value; }
 
+    /// <summary>A copy with every field of this one, on no object and with no lifecycle run yet.</summary>
+    internal Component CloneForCopy()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.owner = null;
+        copy.created = copy.started = copy.destroyed = copy.enableNotified = false;
+        return copy;
+    }
+
     public bool IsActiveAndEnabled => enabled && !destroyed && owner is { ActiveInHierarchy: true };
 
     public string Name => owner?.name ?? "";
@@ -50,8 +68,8 @@ public abstract class Component : IMortal
 
     public T? GetComponent<T>() where T : class => owner?.GetComponent<T>();
     public T? GetComponentInParent<T>() where T : class => owner?.GetComponentInParent<T>();
-    public IReadOnlyList<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        owner?.GetComponentsInChildren<T>(includeInactive) ?? Array.Empty<T>();
+    public ReadOnlyArray<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        owner?.GetComponentsInChildren<T>(includeInactive) ?? ReadOnlyArray<T>.Empty;
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scene time, unless this component is destroyed first.</summary>
     protected TimerHandle Invoke(float seconds, Action action) =>

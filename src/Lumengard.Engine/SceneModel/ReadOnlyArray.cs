@@ -16,16 +16,9 @@ public sealed class ReadOnlyArray<T> : IReadOnlyList<T>
 
     public int Count => items.Length;
 
-    public T this[int index] => items[index];
+    internal T[] Items => items;
 
-    /// <summary>Whether <paramref name="other"/> holds the same objects in the same order.</summary>
-    internal bool SameItems(List<T> other)
-    {
-        if (other.Count != items.Length) return false;
-        for (int i = 0; i < items.Length; i++)
-            if (!ReferenceEquals(items[i], other[i])) return false;
-        return true;
-    }
+    public T this[int index] => items[index];
 
     public Enumerator GetEnumerator() => new(items);
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => ((IEnumerable<T>)items).GetEnumerator();

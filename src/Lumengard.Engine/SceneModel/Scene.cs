@@ -13,7 +13,11 @@ public sealed class Scene
     internal readonly List<SceneObject> roots = new();
     readonly List<Component> pendingStart = new();
     readonly List<ISceneSystem> systems = new();
+    readonly List<SceneObject> frameRoots = new();
+    readonly List<ISceneSystem> frameSystems = new();
     int loadDepth;
+    // Differs from Time only after the clock jumped over idle frames.
+    double lastFrameTime;
     readonly List<Component> pendingCreate = new();
 
     /// <summary>The scene the current game runs; services created on first use join it.</summary>
@@ -29,6 +33,13 @@ public sealed class Scene
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>
+    /// For simulations on the manual clock: <see cref="RunFor"/> does not run the frames in which no timer is due and
+    /// nothing waits to start, and jumps the clock over them. Per-frame updates and tweens then see fewer, longer
+    /// frames; what the timers do is the same, at the same times.
+    /// </summary>
+    public bool SkipIdleFrames { get; set; }
     public TimerQueue Timers { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -95,7 +106,6 @@ public sealed class Scene
     {
         if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
         obj.SetSceneRecursive(this);
-        obj.StructureChanged();
         var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
         foreach (var c in all) QueueCreate(c);
         if (loadDepth == 0) FlushCreates();
@@ -158,7 +168,7 @@ public sealed class Scene
             if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
             c.destroyed = true;
         }
-        obj.Parent?.StructureChanged();
+        obj.Parent?.KindsChanged(obj.SubtreeKinds);
         obj.DetachFromParent();
         MarkTree(obj);
     }
@@ -178,7 +188,7 @@ public sealed class Scene
         if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
         component.destroyed = true;
         component.Owner.components.Remove(component);
-        component.Owner.StructureChanged();
+        component.Owner.KindsChanged(component.kinds);
     }
 
     /// <summary>Destroys every root object (the end of the program or of a test).</summary>
@@ -198,8 +208,9 @@ public sealed class Scene
     public void AdvanceTo(double time)
     {
         if (time < Time) time = Time;
-        DeltaTime = (float)(time - Time);
+        DeltaTime = (float)(time - lastFrameTime);
         Time = time;
+        lastFrameTime = time;
         FrameCount++;
         for (int i = 0; i < systems.Count; i++)
         {
@@ -207,17 +218,26 @@ public sealed class Scene
             catch (Exception e) { Log.Exception(e, $"{systems[i].GetType().Name}.BeginFrame"); }
         }
         RunStarts();
-        foreach (var root in roots.ToArray())
+        // What an update adds or removes waits for the next frame, as it always has.
+        frameRoots.AddRange(roots);
+        foreach (var root in frameRoots)
         {
             if (root.IsDestroyed || !root.ActiveSelf) continue;
-            foreach (var c in root.GetComponentsInChildren<Component>())
-                if (c.started && c.IsActiveAndEnabled) Guard(c, "OnUpdate", c.OnUpdate);
+            var updaters = root.Updaters();
+            for (int i = 0; i < updaters.Count; i++)
+            {
+                var c = updaters[i];
+                if (c.started && c.IsActiveAndEnabled) Update(c);
+            }
         }
-        foreach (var system in systems.ToArray())
+        frameRoots.Clear();
+        frameSystems.AddRange(systems);
+        foreach (var system in frameSystems)
         {
             try { system.Tick(this, DeltaTime); }
             catch (Exception e) { Log.Exception(e, system.GetType().Name); }
         }
+        frameSystems.Clear();
         Timers.RunDue();
     }
 
@@ -256,8 +276,36 @@ public sealed class Scene
             double next = Math.Min(Time + deltaTime, end);
             var due = Timers.NextDue;
             if (due is double d && d > Time && d < next) next = d;
+            else if (SkipIdleFrames && pendingStart.Count == 0 && (due is null || due.Value > Time))
+            {
+                // Every frame before the next timer would be idle: land on the timer, or move the clock to the end.
+                if (due is double later && later <= end) next = later;
+                else
+                {
+                    JumpTo(end);
+                    return;
+                }
+            }
             AdvanceTo(next);
         }
+    }
+
+    /// <summary>Moves the clock on without running a frame; the next frame's delta covers the jump.</summary>
+    void JumpTo(double time)
+    {
+        if (time > Time) Time = time;
+    }
+
+    /// <summary>
+    /// Starts the clock again from 0, as a new scene's, so that a scene used for one simulation after another times
+    /// each the same way: due times are sums, and sums round differently far from 0. Only while nothing is scheduled.
+    /// </summary>
+    public void RestartClock()
+    {
+        if (Timers.NextDue is not null) throw new InvalidOperationException("The clock cannot restart while timers are pending.");
+        Time = 0;
+        lastFrameTime = 0;
+        DeltaTime = 0;
     }
 
     /// <summary>Runs until no timer is pending or <paramref name="maxSeconds"/> pass; true when it went idle.</summary>
@@ -272,6 +320,12 @@ public sealed class Scene
             else RunFor(due.Value - Time, deltaTime);
         }
         return false;
+    }
+
+    static void Update(Component c)
+    {
+        try { c.OnUpdate(); }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.OnUpdate on '{c.Owner.Path}'"); }
     }
 
     static void Guard(Component c, string what, Action action)

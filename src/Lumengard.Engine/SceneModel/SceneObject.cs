@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lumengard.Engine.SceneModel;
 
@@ -16,10 +17,11 @@ public sealed class SceneObject : IMortal
     internal readonly List<Component> components = new();
     bool activeSelf = true;
     bool destroyed;
-    // Raised by every structural change on this object or below it, so a cached answer here stays good while
-    // changes happen elsewhere in the scene (or in another scene).
-    long subtreeVersion;
-    Dictionary<(Type, bool), QueryCache>? queryCache;
+    // Every kind of component that is or was on this object or below it (see ComponentKinds); never cleared, so
+    // it may claim kinds that have left, which only makes a change forget more answers than it must.
+    ulong subtreeKinds;
+    QueryCache[]? queries;
+    int queryCount;
 
     public Vector3 LocalPosition;
     /// <summary>Rotation in degrees about x, y and z (2D screens use z).</summary>
@@ -63,7 +65,7 @@ public sealed class SceneObject : IMortal
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        StructureChanged();
+        parent?.KindsChanged(subtreeKinds);
         if (scene is not null && wasActive != ActiveInHierarchy) NotifyActivation(this);
     }
 
@@ -82,7 +84,7 @@ public sealed class SceneObject : IMortal
                 throw new InvalidOperationException($"Cannot move '{name}' between scenes.");
         }
         bool wasActive = scene is not null && ActiveInHierarchy;
-        parent?.StructureChanged();
+        parent?.KindsChanged(subtreeKinds);
         DetachFromParent();
         var targetScene = newParent is null ? scene : newParent.scene;
         parent = newParent;
@@ -92,7 +94,8 @@ public sealed class SceneObject : IMortal
             if (siblingIndex < 0 || siblingIndex > list.Count) list.Add(this);
             else list.Insert(siblingIndex, this);
         }
-        StructureChanged();
+        newParent?.KindsAdded(subtreeKinds);
+        newParent?.KindsChanged(subtreeKinds);
         if (scene is null && targetScene is not null)
         {
             targetScene.Adopt(this);
@@ -145,7 +148,8 @@ public sealed class SceneObject : IMortal
         ThrowIfDestroyed();
         component.Attach(this);
         components.Add(component);
-        StructureChanged();
+        KindsAdded(component.kinds);
+        KindsChanged(component.kinds);
         scene?.ComponentAdded(component);
         return component;
     }
@@ -196,30 +200,19 @@ public sealed class SceneObject : IMortal
     /// disabled components are included. The answer is a snapshot that no one can change: later changes do not
     /// alter it, and the next query after a structural change below this object is fresh.
     /// </summary>
-    public IReadOnlyList<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public ReadOnlyArray<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         if (destroyed || (!includeInactive && !ActiveInHierarchy)) return ReadOnlyArray<T>.Empty;
-        // Templates are shared by every game of the process, so their answers are kept under a lock.
-        if (scene is null)
-            lock (children) return Query<T>(includeInactive);
-        return Query<T>(includeInactive);
+        // Templates are shared by every game of the process and seldom asked, so they keep no answers.
+        if (scene is null) return Gather<T>(includeInactive);
+        return Query<T>(typeof(T), includeInactive);
     }
 
-    ReadOnlyArray<T> Query<T>(bool includeInactive) where T : class
+    ReadOnlyArray<T> Gather<T>(bool includeInactive) where T : class
     {
-        queryCache ??= new Dictionary<(Type, bool), QueryCache>();
-        var key = (typeof(T), includeInactive);
-        bool known = queryCache.TryGetValue(key, out var cached);
-        if (known && cached.Version == subtreeVersion) return (ReadOnlyArray<T>)cached.Answer;
-        var scratch = QueryScratch<T>.Take();
-        Collect(this, includeInactive, scratch);
-        // A change below that did not touch this kind gives the same answer: keep it rather than make garbage.
-        var answer = known && ((ReadOnlyArray<T>)cached.Answer).SameItems(scratch)
-            ? (ReadOnlyArray<T>)cached.Answer
-            : new ReadOnlyArray<T>(scratch.ToArray());
-        scratch.Clear();
-        queryCache[key] = new QueryCache(subtreeVersion, answer);
-        return answer;
+        var found = new List<T>();
+        Collect(this, includeInactive, found);
+        return found.Count == 0 ? ReadOnlyArray<T>.Empty : new ReadOnlyArray<T>(found.ToArray());
     }
 
     static void Collect<T>(SceneObject obj, bool includeInactive, List<T> into) where T : class
@@ -227,17 +220,119 @@ public sealed class SceneObject : IMortal
         foreach (var c in obj.components)
             if (!c.destroyed && c is T t) into.Add(t);
         foreach (var child in obj.children)
-            if (!child.destroyed && (includeInactive || child.activeSelf)) Collect(child, includeInactive, into);
+            if (Included(child, includeInactive)) Collect(child, includeInactive, into);
     }
 
-    readonly record struct QueryCache(long Version, object Answer);
+    static bool Included(SceneObject child, bool includeInactive) => !child.destroyed && (includeInactive || child.activeSelf);
 
-    /// <summary>One list per thread and kind to gather into, so a rebuilt answer costs only its own array.</summary>
-    static class QueryScratch<T>
+    /// <summary>
+    /// The answer kept here while nothing below changed. A rebuild takes each child's own kept answer, so only the
+    /// objects on the way to a change are walked again, and a rebuild that finds what it had keeps the old answer.
+    /// </summary>
+    ReadOnlyArray<T> Query<T>(Type kind, bool includeInactive) where T : class
     {
-        [ThreadStatic] static List<T>? list;
+        int slot = FindQuery(kind, includeInactive);
+        if (slot >= 0 && !queries![slot].Stale) return Unsafe.As<ReadOnlyArray<T>>(queries[slot].Answer);
+        var match = MatchFor(kind);
+        int count = 0;
+        foreach (var c in components)
+            if (!c.destroyed && Takes<T>(match, c)) count++;
+        // Most objects are leaves without any: nothing to keep for them.
+        if (count == 0 && children.Count == 0) return ReadOnlyArray<T>.Empty;
+        var parts = QueryParts<T>.Stack();
+        int first = parts.Count;
+        foreach (var child in children)
+        {
+            if (!Included(child, includeInactive)) continue;
+            var part = child.Query<T>(kind, includeInactive);
+            if (part.Count == 0) continue;
+            parts.Add(part.Items);
+            count += part.Count;
+        }
+        var old = slot >= 0 ? Unsafe.As<ReadOnlyArray<T>>(queries![slot].Answer) : null;
+        ReadOnlyArray<T> answer;
+        if (old is not null && old.Count == count && Holds(old.Items, match, parts, first)) answer = old;
+        else if (count == 0) answer = ReadOnlyArray<T>.Empty;
+        else answer = new ReadOnlyArray<T>(Fill(new T[count], match, parts, first));
+        parts.RemoveRange(first, parts.Count - first);
+        KeepQuery(slot, kind, includeInactive, answer);
+        return answer;
+    }
 
-        public static List<T> Take() => list ??= new List<T>();
+    /// <summary>Whether <paramref name="items"/> is this object's components of the kind, then the children's parts.</summary>
+    bool Holds<T>(T[] items, Match match, List<T[]> parts, int first) where T : class
+    {
+        int at = 0;
+        foreach (var c in components)
+            if (!c.destroyed && Takes<T>(match, c) && !ReferenceEquals(items[at++], c)) return false;
+        for (int p = first; p < parts.Count; p++)
+            foreach (var item in parts[p])
+                if (!ReferenceEquals(items[at++], item)) return false;
+        return true;
+    }
+
+    T[] Fill<T>(T[] items, Match match, List<T[]> parts, int first) where T : class
+    {
+        int at = 0;
+        foreach (var c in components)
+            if (!c.destroyed && Takes<T>(match, c)) items[at++] = Unsafe.As<T>(c);
+        for (int p = first; p < parts.Count; p++)
+        {
+            parts[p].CopyTo(items, at);
+            at += parts[p].Length;
+        }
+        return items;
+    }
+
+    /// <summary>Every component with per-frame work on this object and below, in tree order (the frame loop's list).</summary>
+    internal ReadOnlyArray<Component> Updaters() => Query<Component>(typeof(UpdatingKinds), includeInactive: false);
+
+    /// <summary>Which components a query takes: those of its kind; every one, with no type test; those with per-frame work.</summary>
+    enum Match { Kind, All, Updaters }
+
+    static Match MatchFor(Type kind) =>
+        kind == typeof(Component) ? Match.All : kind == typeof(UpdatingKinds) ? Match.Updaters : Match.Kind;
+
+    static bool Takes<T>(Match match, Component c) where T : class => match switch
+    {
+        Match.All => true,
+        Match.Updaters => c.hasOwnUpdate,
+        _ => c is T,
+    };
+
+    /// <summary>The children's answers of the rebuilds under way on this thread, deepest last.</summary>
+    static class QueryParts<T>
+    {
+        [ThreadStatic] static List<T[]>? stack;
+
+        public static List<T[]> Stack() => stack ??= new List<T[]>();
+    }
+
+    int FindQuery(Type kind, bool includeInactive)
+    {
+        for (int i = 0; i < queryCount; i++)
+            if (ReferenceEquals(queries![i].Kind, kind) && queries[i].IncludeInactive == includeInactive) return i;
+        return -1;
+    }
+
+    void KeepQuery(int slot, Type kind, bool includeInactive, object answer)
+    {
+        if (slot < 0)
+        {
+            if (queries is null) queries = new QueryCache[2];
+            else if (queryCount == queries.Length) Array.Resize(ref queries, queryCount * 2);
+            slot = queryCount++;
+        }
+        queries![slot] = new QueryCache(kind, ComponentKinds.Bit(kind), includeInactive, answer);
+    }
+
+    struct QueryCache(Type kind, ulong kindBit, bool includeInactive, object answer)
+    {
+        public readonly Type Kind = kind;
+        public readonly ulong KindBit = kindBit;
+        public readonly bool IncludeInactive = includeInactive;
+        public readonly object Answer = answer;
+        public bool Stale;
     }
 
     // ---------------------------------------------------------------- transform
@@ -270,10 +365,24 @@ public sealed class SceneObject : IMortal
 
     // ---------------------------------------------------------------- lifecycle plumbing
 
-    internal void StructureChanged()
+    /// <summary>
+    /// Components of <paramref name="kinds"/> came, went, moved or changed visibility on this object or below it: the
+    /// answers here and above that may hold such components are asked again; answers of other kinds stay.
+    /// </summary>
+    internal void KindsChanged(ulong kinds)
     {
-        for (var o = this; o is not null; o = o.parent) o.subtreeVersion++;
+        for (var o = this; o is not null; o = o.parent)
+            for (int i = 0; i < o.queryCount; i++)
+                if ((o.queries![i].KindBit & kinds) != 0) o.queries[i].Stale = true;
     }
+
+    /// <summary>This object, or one below it, now holds components of <paramref name="kinds"/>.</summary>
+    internal void KindsAdded(ulong kinds)
+    {
+        for (var o = this; o is not null && (o.subtreeKinds | kinds) != o.subtreeKinds; o = o.parent) o.subtreeKinds |= kinds;
+    }
+
+    internal ulong SubtreeKinds => subtreeKinds;
 
     internal void RefreshEnableState(Component component)
     {

@@ -56,16 +56,17 @@ public sealed class TimerQueue
     {
         long limit = sequence;
         double time = now();
-        var deferred = new List<TimerHandle>();
+        List<TimerHandle>? deferred = null;
         while (queue.TryPeek(out var handle, out _) && handle.Due <= time)
         {
             queue.Dequeue();
-            if (handle.Sequence >= limit) { deferred.Add(handle); continue; }
+            if (handle.Sequence >= limit) { (deferred ??= new List<TimerHandle>()).Add(handle); continue; }
             if (handle.Cancelled || (handle.Owner is not null && handle.Owner.IsDestroyed)) continue;
             handle.Done = true;
             try { handle.Action(); }
             catch (Exception e) { Diagnostics.Log.Exception(e, "Timed call"); }
         }
+        if (deferred is null) return;
         foreach (var h in deferred) queue.Enqueue(h, (h.Due, h.Sequence));
     }
 

@@ -138,6 +138,11 @@ public partial class Player : Component
         return result;
     }
 
+    /// <summary>The cards last shown as the hero's telegraphed next hand; the battle views draw their cards from it.</summary>
+    public IReadOnlyList<Card> TelegraphedNextHand => telegraphedNextHand;
+
+    readonly List<Card> telegraphedNextHand = new();
+
     public List<Card> GetItems() => allCards.FindAll(c => c.isItem());
 
     public List<Card> GetArtifacts() => allCards.FindAll(c => c is Artifact || c.isPotion());

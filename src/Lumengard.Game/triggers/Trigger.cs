@@ -21,6 +21,9 @@ public class Trigger : Ability
     /// <summary>Whether <paramref name="player"/> owns this trigger's card: the trigger's owner in the kinds' terms.</summary>
     protected bool IsOwner(Player? player) => player is not null && ReferenceEquals(GetCard().OrNone()?.player.OrNone(), player);
 
+    /// <summary>Puts a step at the front of the battle's queue for this trigger's card and effect: it runs next, with no wait after it.</summary>
+    protected void QueueStep(Action step) => RequiredBattle().AddTriggeredAbility(GetCard(), GetEffect(), step, false, 0);
+
     public virtual void GameStarted() { }
     public virtual void GameEnded(bool victory) { }
     public virtual void WeaponChangedTo(NewWeapon weapon) { }

@@ -30,7 +30,8 @@ public class ChangeRange : Ability
         Climb(ability, before, arcingTargetValidators, steps);
     }
 
-    static void Climb(Ability ability, TargetValidator before, List<TargetValidator?> ladder, int steps)
+    /// <summary>Gives the ability the rule <paramref name="steps"/> rungs from <paramref name="before"/> on the ladder, stopping at its ends; nothing when the ladder lacks it.</summary>
+    public static void Climb(Ability ability, TargetValidator before, List<TargetValidator?> ladder, int steps)
     {
         int index = ladder.FindIndex(v => ReferenceEquals(v, before));
         if (index < 0) return;

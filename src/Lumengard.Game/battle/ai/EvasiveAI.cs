@@ -2,6 +2,7 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Weapons;
 
 namespace Lumengard.Game.Battle.AI;
 
@@ -29,9 +30,17 @@ public class EvasiveAI : AIControl
     {
         if (hero.GetPower(null, null) < 1) return true;
         foreach (var enemy in EnemyUnits(player))
-            if (enemy.GetTile() is { } tile && hero.CanTarget(tile) && !KindProbe.HasTrigger(enemy, KindProbe.Retaliate))
+            if (enemy.GetTile() is { } tile && hero.CanTarget(tile) && !Retaliates(enemy))
                 return Act(hero, tile);
         return true;
+    }
+
+    /// <summary>A retaliation on the unit's card or on anything it carries, its effects included.</summary>
+    static bool Retaliates(Unit unit)
+    {
+        foreach (var retaliation in unit.Owner.GetComponentsInChildren<TriggerRetaliate>(true))
+            if (!retaliation.IsDestroyed) return true;
+        return false;
     }
 
     static bool InDanger(Player player, Hero hero)

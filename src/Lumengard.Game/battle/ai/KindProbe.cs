@@ -7,13 +7,12 @@ using Lumengard.Game.Triggers;
 namespace Lumengard.Game.Battle.AI;
 
 /// <summary>
-/// Asks a unit about trigger kinds by their names, so the opponent's checks work with the guardian and retaliation
-/// triggers the content brings without tying the planner to the trigger family.
+/// Asks a unit about trigger kinds by their names, so the opponent's checks work with the guardian triggers the content
+/// brings without tying the planner to the trigger family.
 /// </summary>
 public static class KindProbe
 {
     public const string Guardian = "TriggerGuardian";
-    public const string Retaliate = "TriggerRetaliate";
 
     static readonly ConcurrentDictionary<Type, FieldInfo?> CanTriggerFields = new();
 

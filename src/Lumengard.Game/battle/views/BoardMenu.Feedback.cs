@@ -299,8 +299,8 @@ public partial class BoardMenu
         Play(discardSound);
     }
 
-    /// <summary>A free text over a tile, in its own colour.</summary>
-    public void ShowTextOverTile(string stringToShow, Color color, Tile? targetTile)
+    /// <summary>A free text over a tile, such as a blessing's outcome, in its own colour; nothing without a tile.</summary>
+    public void ShowTextOverTile(string stringToShow, Tile? targetTile, Color color)
     {
         if (targetTile is null) return;
         RaiseNumber(manaIndicator, stringToShow, BattleSpace.CanvasPoint(targetTile.Owner), new Vector2(0, NumberRise), 3, color);

@@ -350,14 +350,18 @@ public partial class Player
 
     // ---------------------------------------------------------------- enemy's next hand
 
-    /// <summary>Lays out the enemy's telegraphed next hand (from round 1 on, in battles against a schedule).</summary>
+    /// <summary>
+    /// Shows the cards the hero's intent schedule telegraphs as its next hand, laid out like a hand; none before the
+    /// first round, or without a schedule.
+    /// </summary>
     public void RenderIntent2ndHand()
     {
         var battle = Battle;
+        telegraphedNextHand.Clear();
+        if (battle is { currentRound: > 0 } && GetHero()?.GetIntentSystem().OrNone()?.GetNextHand().OrNone() is { } next)
+            telegraphedNextHand.AddRange(next.GetFollowingHandCards());
         if (battle is null || !intentSystemNextHandHolder.IsAlive()) return;
-        var cards = new List<Card>();
-        if (battle.currentRound > 0 && GetHero()?.GetIntentSystem().OrNone()?.GetNextHand().OrNone() is { } next)
-            cards.AddRange(next.GetFollowingHandCards());
+        var cards = telegraphedNextHand;
         float p = battle.GetPlaySpeed();
         var holder = intentSystemNextHandHolder!;
         var template = MenuControl.Instance?.visibleCardTemplate.OrNone();

@@ -102,7 +102,10 @@ public partial class Unit
     /// Announces the removal, then drops the effect from the list (a persistent one stays listed), disables it
     /// at once and destroys its object. An effect the unit does not list, or one already gone, is left alone.
     /// </summary>
-    public virtual void RemoveEffect(Card? sourceCard, Ability? ability, Effect effect)
+    public virtual void RemoveEffect(Card? sourceCard, Ability? ability, Effect effect) => RemoveEffectWithoutDeathCheck(sourceCard, ability, effect);
+
+    /// <summary>The removal alone, for a minion whose death is being announced already: no second death follows.</summary>
+    public void RemoveEffectWithoutDeathCheck(Card? sourceCard, Ability? ability, Effect effect)
     {
         if (effect is null || effect.IsDestroyed || !currentEffects.ContainsRef(effect)) return;
         TriggerBroadcast.Announce(nameof(Trigger.UnitRemovedEffect), (unit: this, ability, effect),

@@ -96,4 +96,52 @@ public class LifecycleTests
         scene.Step(3);
         Assert.Equal(3, calls);
     }
+
+    /// <summary>Timed calls that schedule more: later ones, a zero-delay one and one on the same due time; each notes when it ran.</summary>
+    static (List<string> Fired, long Frames, float LastDelta) RunChain(bool skipIdleFrames)
+    {
+        var scene = new EngineScene { SkipIdleFrames = skipIdleFrames };
+        var fired = new List<string>();
+        void Note(string name) => fired.Add($"{name}@{scene.Time:R}");
+        scene.Timers.Schedule(0.348f, () =>
+        {
+            Note("a");
+            scene.Timers.Schedule(0, () => Note("a, next frame"));
+            scene.Timers.Schedule(0.348f * 3, () => Note("b"));
+        });
+        scene.Timers.Schedule(0.348f * 4, () => Note("c"));
+        scene.Timers.Schedule(7.5f, () => Note("after the run"));
+        for (int chunk = 0; chunk < 60; chunk++) scene.RunFor(0.05);
+        return (fired, scene.FrameCount, scene.DeltaTime);
+    }
+
+    [Fact]
+    public void Skipping_idle_frames_runs_every_timed_call_at_the_same_time_in_the_same_order()
+    {
+        var stepped = RunChain(skipIdleFrames: false);
+        var skipped = RunChain(skipIdleFrames: true);
+
+        Assert.Equal(stepped.Fired, skipped.Fired);
+        Assert.Equal(4, skipped.Fired.Count);
+        Assert.True(skipped.Frames < stepped.Frames / 10, $"{skipped.Frames} frames run of {stepped.Frames}");
+    }
+
+    [Fact]
+    public void The_frame_after_a_jump_covers_the_time_jumped_and_the_clock_restarts_only_with_nothing_scheduled()
+    {
+        var scene = new EngineScene { SkipIdleFrames = true };
+        scene.Timers.Schedule(1f, () => { });
+
+        scene.RunFor(0.5);
+        Assert.Equal(0, scene.FrameCount);
+        scene.RunFor(0.5);
+        Assert.Equal(1, scene.FrameCount);
+        Assert.Equal(1f, scene.DeltaTime, 5);
+
+        scene.Timers.Schedule(2f, () => { });
+        Assert.Throws<InvalidOperationException>(scene.RestartClock);
+        scene.Timers.Clear();
+        scene.RestartClock();
+        Assert.Equal(0, scene.Time);
+    }
 }

@@ -9,7 +9,6 @@ using Lumengard.Game.Rules.Targeting;
 namespace Lumengard.Tests.Game.Abilities;
 
 /// <summary>The stat, weapon and attack kinds take their numbers and references from content by name.</summary>
-[Collection("Game")]
 public class AuthoredKindsTests
 {
     static T Kind<T>(string path) where T : class => (FixtureContent.Load<Card>(path).activatedAbility as T)!;

@@ -3,8 +3,8 @@ using Lumengard.Engine.Content;
 namespace Lumengard.Tests.Game.Abilities;
 
 /// <summary>
-/// Kinds that would do part of their work (discard a hand, a weapon) before finding their reference unset refuse
-/// such content when it loads, naming file, line and field.
+/// Kinds that would do part of their work (discard a hand, a weapon, summon a copy) before finding their reference
+/// unset, or could do nothing at all without it, refuse such content when it loads, naming file, line and field.
 /// </summary>
 public sealed class RequiredReferenceTests : IDisposable
 {
@@ -16,6 +16,17 @@ public sealed class RequiredReferenceTests : IDisposable
     [InlineData("StandBehind", "changePowerHPAbility", "")]
     [InlineData("FloatingStones", "addRange", "    addRange: ~\n")]
     [InlineData("DiscardWeaponAndApplyEffect", "applyEffect", "")]
+    [InlineData("CreateCard", "cardTemplate", "")]
+    [InlineData("CreateCardRandomlyFromTag", "cardTag", "    cardTag: ~\n")]
+    [InlineData("CreateCardRandomClassSpell", "classToCopy", "")]
+    [InlineData("ArcaneMirror", "copyEffectTemplate", "")]
+    [InlineData("TriggerThisCardDiscarded", "otherAbilityToPerform", "")]
+    [InlineData("TriggerBurningWill", "burnEffectTemplate", "")]
+    [InlineData("BurningSoul", "burnEffectTemplate", "")]
+    [InlineData("Enchant", "templateEffect", "")]
+    [InlineData("Reave", "blockTemplate", "")]
+    [InlineData("TriggerRebirth", "templateEffect", "")]
+    [InlineData("TriggerJungleSplitter", "newSpawnTemplate", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));

@@ -13,7 +13,6 @@ using TileRule = Lumengard.Game.Abilities.Retargeting.TargetOtherTile.TargetTile
 namespace Lumengard.Tests.Game.Abilities;
 
 /// <summary>The kinds that land their ability on other units or tiles, on a four-column board.</summary>
-[Collection("Game")]
 public class RetargetingTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

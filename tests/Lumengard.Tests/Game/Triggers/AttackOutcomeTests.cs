@@ -12,7 +12,6 @@ namespace Lumengard.Tests.Game.Triggers;
 /// The triggers on the outcome of an attack or of lethal damage. Four columns: the user's attacker on 5, its
 /// enemy defender below it on 9, the user's Knight on 0.
 /// </summary>
-[Collection("Game")]
 public class AttackOutcomeTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

@@ -12,7 +12,6 @@ namespace Lumengard.Tests.Game.Triggers;
 /// The triggers that react to effects, discards, summons and moves. Four columns: the reacting unit is the
 /// user's, on 5; the user's Knight on 0, the computer's Warlord on 15.
 /// </summary>
-[Collection("Game")]
 public class ReactionTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

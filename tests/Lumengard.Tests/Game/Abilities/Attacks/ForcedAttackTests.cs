@@ -8,7 +8,6 @@ namespace Lumengard.Tests.Game.Abilities.Attacks;
 /// Attacks outside the orders. Every one of them is forced: not initial, wearing the weapon, using no action, which
 /// the recorded "forced wears" and the unchanged actions show.
 /// </summary>
-[Collection("Game")]
 public class ForcedAttackTests
 {
     readonly AbilityStage stage = new AbilityStage().ListenToAttacks();

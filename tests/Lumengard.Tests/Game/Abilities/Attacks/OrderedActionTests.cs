@@ -4,7 +4,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Attacks;
 
 /// <summary>The two kinds whose attacks are ordered actions, as if the user had given them: initial, one action each.</summary>
-[Collection("Game")]
 public class OrderedActionTests
 {
     readonly AbilityStage stage = new AbilityStage().ListenToAttacks();

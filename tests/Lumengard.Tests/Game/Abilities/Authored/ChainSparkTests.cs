@@ -5,7 +5,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 namespace Lumengard.Tests.Game.Abilities.Authored;
 
 /// <summary>"1 damage to an enemy minion and, wave by wave, to every enemy minion linked to it", in content only.</summary>
-[Collection("Game")]
 public class ChainSparkTests
 {
     [Fact]

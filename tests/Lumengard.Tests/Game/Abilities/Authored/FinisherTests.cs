@@ -5,7 +5,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 namespace Lumengard.Tests.Game.Abilities.Authored;
 
 /// <summary>"5 damage to an enemy minion, only if it is damaged", authored in content only, played as the user plays.</summary>
-[Collection("Game")]
 public class FinisherTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Lumengard.Tests.TestSupport;
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
 /// <summary>Line of fire and board-wide damage. Each hit is heard as "tile:damage"; units have 20 HP.</summary>
-[Collection("Game")]
 public class BoardWideDamageTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

@@ -10,7 +10,6 @@ using Lumengard.Tests.TestSupport;
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
 /// <summary>Chains, bounces and the bought fireblast, on a four-column board unless a test widens it.</summary>
-[Collection("Game")]
 public class ChainTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

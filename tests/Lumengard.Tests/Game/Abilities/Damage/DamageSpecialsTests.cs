@@ -12,7 +12,6 @@ namespace Lumengard.Tests.Game.Abilities.Damage;
 /// Damage kinds with a rule of their own for the amount or for what follows a kill, on a four-column board with
 /// the user's Knight on 0 and the enemy Warlord on 15. Each hit is heard as "tile:damage".
 /// </summary>
-[Collection("Game")]
 public class DamageSpecialsTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

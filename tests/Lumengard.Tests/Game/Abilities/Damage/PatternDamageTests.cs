@@ -7,7 +7,6 @@ using Lumengard.Game.Abilities.Damage;
 namespace Lumengard.Tests.Game.Abilities.Damage;
 
 /// <summary>Damage to neighbours, rows and lines. Every unit has 20 HP, so each hit is heard as "tile:damage".</summary>
-[Collection("Game")]
 public class PatternDamageTests
 {
     readonly TestGame game = TestGame.Create().WithColumns(4);

@@ -5,7 +5,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 
 namespace Lumengard.Tests.Game.Abilities.Stats;
 
-[Collection("Game")]
 public class HealKindsTests
 {
     readonly AbilityStage stage = new();

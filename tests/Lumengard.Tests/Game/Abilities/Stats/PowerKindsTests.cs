@@ -6,7 +6,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 
 namespace Lumengard.Tests.Game.Abilities.Stats;
 
-[Collection("Game")]
 public class PowerKindsTests
 {
     readonly AbilityStage stage = new();

@@ -8,7 +8,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Stats;
 
 /// <summary>The kinds that change how far a unit's ability reaches. Validators are the shared fixture assets.</summary>
-[Collection("Game")]
 public class RangeKindsTests
 {
     readonly AbilityStage stage = new();

@@ -6,7 +6,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Stats;
 
 /// <summary>The kinds that give something up (a block, a minion, a hand, a life) for numbers.</summary>
-[Collection("Game")]
 public class TradeKindsTests
 {
     readonly AbilityStage stage = new();

@@ -5,7 +5,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Stats;
 
 /// <summary>The kinds that change what a unit may still do this turn.</summary>
-[Collection("Game")]
 public class TurnKindsTests
 {
     readonly AbilityStage stage = new();

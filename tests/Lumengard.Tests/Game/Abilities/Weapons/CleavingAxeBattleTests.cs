@@ -4,7 +4,6 @@ using Lumengard.Tests.Game.Battle.Driver;
 namespace Lumengard.Tests.Game.Abilities.Weapons;
 
 /// <summary>A weapon made of content alone, played and swung in a headless battle the way the user plays.</summary>
-[Collection("Game")]
 public class CleavingAxeBattleTests
 {
     [Fact]

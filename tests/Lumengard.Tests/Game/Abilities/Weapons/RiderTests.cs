@@ -9,7 +9,6 @@ using Lumengard.Tests.Game.Abilities.Damage;
 namespace Lumengard.Tests.Game.Abilities.Weapons;
 
 /// <summary>The riders that carry an attack past its target, and the kinds that install them during a battle.</summary>
-[Collection("Game")]
 public class RiderTests
 {
     readonly AbilityStage stage = new();

@@ -7,7 +7,6 @@ using static Lumengard.Tests.Game.Abilities.AbilityStage;
 namespace Lumengard.Tests.Game.Abilities.Weapons;
 
 /// <summary>The kinds that change, wear or spend the weapons heroes wear and hold.</summary>
-[Collection("Game")]
 public class WeaponHandlingTests
 {
     readonly AbilityStage stage = new();

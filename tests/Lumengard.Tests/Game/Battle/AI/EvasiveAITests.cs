@@ -1,6 +1,8 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Weapons;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 
@@ -25,15 +27,18 @@ public class EvasiveAITests
     }
 
     [Theory]
-    [InlineData(false, "attack Warlord 4")]
-    [InlineData(true, "summon Imp 11")]
-    public void The_hero_strikes_before_its_side_develops_but_never_an_enemy_that_retaliates(bool retaliates, string expected)
+    [InlineData("nowhere", "attack Warlord 4")]
+    [InlineData("on its card", "summon Imp 11")]
+    [InlineData("on an effect it carries", "summon Imp 11")]
+    public void The_hero_strikes_before_its_side_develops_but_never_an_enemy_that_retaliates(string retaliation, string expected)
     {
         // The Warlord on 0 could strike the user's Pup on 4; a melee Imp waits in the hand.
         var b = new AIBoard();
         b.Hero(b.Computer, "Warlord", 0, moves: 0);
         var pup = b.Minion(b.User, "Pup", 4, hp: 9);
-        if (retaliates) pup.Owner.AddComponent<TriggerRetaliate>();
+        if (retaliation == "on its card") pup.Owner.AddComponent<TriggerRetaliate>();
+        if (retaliation == "on an effect it carries")
+            pup.ApplyEffect(null, null, FixtureContent.Load<Effect>("Triggers/Weapons/Spiteful"), 1);
         b.Hero(b.User, "Knight", 15, power: 0);
         b.InHand(b.Computer, "Imp");
 

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Lumengard.Engine.Randomness;
+using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Controls;
+using Lumengard.Game.Adventure;
+using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
+
+namespace Lumengard.Harness;
+
+/// <summary>
+/// One game that plays self-play battles one after another on the current thread: the game scene is built once and
+/// reset between battles, and the clock jumps over the frames in which nothing is due. A battle plays exactly as it
+/// would in a game of its own.
+/// </summary>
+public sealed class SelfPlayTable : IDisposable
+{
+    // The templates are looked up once for the process: every battle of every game plays from the same ones.
+    static readonly Lazy<Card[]> UserDeck = new(() => new[]
+    {
+        "Battle/Minions/Footman", "Battle/Minions/Footman", "Battle/Minions/Wolf", "Battle/Minions/Wolf",
+        "Battle/Minions/Guard", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt",
+    }.Select(FixtureContent.Load<Card>).ToArray());
+
+    static readonly Lazy<Hero> UserHero = new(() => FixtureContent.Load<Hero>("Battle/Heroes/Knight"));
+
+    static readonly Lazy<AdventureItemEncounter[]> Encounters = new(() => new[] { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" }
+        .Select(FixtureContent.Load<AdventureItemEncounter>).ToArray());
+
+    static readonly Type[] Profiles =
+    {
+        typeof(DefaultAI), typeof(OffensiveSpellsFirstAI), typeof(SpellsLastAI), typeof(SummonFirstAI),
+        typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
+    };
+
+    readonly bool fastest;
+    BattleDriver? driver;
+    SceneObject? profiles;
+
+    /// <param name="fastest">the play-speed slider at its top, as a user in a hurry sets it</param>
+    public SelfPlayTable(bool fastest = false) => this.fastest = fastest;
+
+    /// <summary>Plays the battle of <paramref name="seed"/>; <paramref name="onDecision"/> hears the seconds each user-side decision took.</summary>
+    /// <param name="onSection">hears the seconds spent in each part of the battle, for a benchmark's profile</param>
+    public SelfPlay.Outcome Play(int seed, Action<double>? onDecision = null, Action<string, double>? onSection = null)
+    {
+        var sectionClock = Stopwatch.StartNew();
+        void Section(string name)
+        {
+            onSection?.Invoke(name, sectionClock.Elapsed.TotalSeconds);
+            sectionClock.Restart();
+        }
+
+        var pick = new RandomGenerator(seed);
+        var encounter = Encounters.Value[pick.Range(0, Encounters.Value.Length)];
+        var userProfileType = Profiles[pick.Range(0, Profiles.Length)];
+        var computerProfileType = Profiles[pick.Range(0, Profiles.Length)];
+
+        var driver = Prepare(encounter);
+        driver.WithRun(UserHero.Value, UserDeck.Value);
+        var (userProfile, computerProfile) = ProfilesFor(driver, userProfileType, computerProfileType);
+        GameRandom.InitState(seed);
+        driver.Start();
+        driver.Battle.aiControl = computerProfile;
+        Section("set-up: scene, run, encounter");
+        driver.RunToMulligan().KeepAll().RunUntilInputOpens();
+        Section("opening and mulligan");
+
+        int rounds = 0, decisions = 0;
+        var clock = new Stopwatch();
+        try
+        {
+            while (!driver.Decided && rounds < SelfPlay.RoundLimit)
+            {
+                rounds++;
+                while (driver.InputOpen)
+                {
+                    // The input closes as the user's drop would close it; an action may resolve at once and reopen it.
+                    driver.Battle.SetEndTurnButton(false);
+                    Section("turns: resolving, computer's side");
+                    clock.Restart();
+                    bool done = userProfile.TakeAITurn(driver.User);
+                    clock.Stop();
+                    Section("user-side decisions");
+                    decisions++;
+                    onDecision?.Invoke(clock.Elapsed.TotalSeconds);
+                    if (done)
+                    {
+                        driver.Battle.SetEndTurnButton(true);
+                        break;
+                    }
+                    driver.RunUntilInputOpens();
+                }
+                if (driver.InputOpen) driver.EndTurn();
+            }
+            Section("turns: resolving, computer's side");
+        }
+        catch (InvalidOperationException e)
+        {
+            // A stuck battle is reported with what was heard last, to find the action that never resolved.
+            var tail = driver.Heard.Skip(Math.Max(0, driver.Heard.Count - 12));
+            return new SelfPlay.Outcome(seed, false, false, rounds, decisions, new[] { $"{e.Message}; last heard: {string.Join(", ", tail)}" }, "stuck");
+        }
+        int userHP = driver.User.GetHero()?.GetHP() ?? 0, computerHP = driver.Computer.GetHero()?.GetHP() ?? 0;
+        if (driver.Decided) driver.RunToHandOver();
+        Section("hand-over");
+        bool won = driver.Heard.Contains("GameEnded True");
+        return new SelfPlay.Outcome(seed, driver.Decided, won, rounds, decisions, driver.Log.Errors.ToList(),
+            FingerprintOf(driver.Decided, won, rounds, userHP, computerHP, driver.Heard));
+    }
+
+    /// <summary>The game for the next battle: built at the first, cleared of the last battle after.</summary>
+    BattleDriver Prepare(AdventureItemEncounter encounter)
+    {
+        if (driver is not null) return driver.NextBattle(encounter);
+        driver = new BattleDriver(encounter);
+        driver.Scene.SkipIdleFrames = true;
+        if (fastest) SetFastestPlaySpeed(driver);
+        return driver;
+    }
+
+    /// <summary>Fresh profiles for both sides (a profile may keep what it learnt during a battle).</summary>
+    (AIControl User, AIControl Computer) ProfilesFor(BattleDriver driver, Type user, Type computer)
+    {
+        if (profiles is not null) driver.Scene.Destroy(profiles);
+        profiles = driver.Scene.CreateObject("Profiles");
+        var userProfile = (AIControl)driver.Scene.CreateObject("UserProfile", profiles).AddComponent(user);
+        var computerProfile = (AIControl)driver.Scene.CreateObject("ComputerProfile", profiles).AddComponent(computer);
+        return (userProfile, computerProfile);
+    }
+
+    /// <summary>The fixture game has no settings screen content, so the slider's range is ours.</summary>
+    static void SetFastestPlaySpeed(BattleDriver driver)
+    {
+        var settings = driver.Game.Control.settingsMenu!;
+        var slider = driver.Scene.CreateObject("PlaySpeed", settings.Owner).AddComponent<Slider>();
+        slider.minValue = 0.4f;
+        slider.maxValue = 1.3f;
+        slider.Value = slider.maxValue;
+        settings.playSpeedSlider = slider;
+        settings.playSpeed = slider.maxValue;
+    }
+
+    /// <summary>Winner, rounds, both heroes' HP and a hash of every announcement heard.</summary>
+    static string FingerprintOf(bool decided, bool userWon, int rounds, int userHP, int computerHP, List<string> heard)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (var line in heard)
+        {
+            foreach (char c in line) hash = (hash ^ c) * 1099511628211UL;
+            hash = (hash ^ '\n') * 1099511628211UL;
+        }
+        string winner = !decided ? "undecided" : userWon ? "user" : "computer";
+        return $"{winner} {rounds} {userHP}/{computerHP} {hash:x16}";
+    }
+
+    public void Dispose() => driver?.Dispose();
+}
