@@ -58,7 +58,7 @@ public class CardHistoryItem : Component, IPointerEnterHandler, IPointerExitHand
             tooltipText.Owner.SetActive(true);
         }
         if (IsSideButton(e) || cardToShow.OrNone() is not { } card) return;
-        Control?.infoMenu.OrNone()?.ShowInfo(card, Owner.Position, false);
+        Control?.infoMenu.OrNone()?.ShowInfo(card, InfoMenu.WorldPositionOf(Owner), false);
     }
 
     public void OnPointerExit(PointerEventData e)
