@@ -19,9 +19,6 @@ public class CardAbilityTriggerTests
 
     Castable Spell(string name) => stage.Spell(Fixtures + name);
 
-    static void StartTurnOf(Player player) =>
-        TriggerBroadcast.Announce(nameof(Trigger.TurnStarted), player, static (t, p) => t.TurnStarted(p));
-
     // Every pass lowers the power; a marked pass spends a mark and repeats once, and once more per "RogueMid02".
     [Theory]
     [InlineData(0, 0, 1)]
@@ -169,12 +166,12 @@ public class CardAbilityTriggerTests
 
         // Its own side's fire kills it.
         if (dies) prey.SufferDamage(null, null, 3, false, true, true);
-        StartTurnOf(stage.Enemy);
+        TurnStarts(stage.Enemy);
         BattleQueue.RunAll(stage.Game.Battle);
         Assert.Empty(stage.Heard);
-        StartTurnOf(stage.User);
+        TurnStarts(stage.User);
         BattleQueue.RunAll(stage.Game.Battle);
-        StartTurnOf(stage.User);
+        TurnStarts(stage.User);
         BattleQueue.RunAll(stage.Game.Battle);
 
         Assert.Equal(reward.Length == 0 ? Array.Empty<string>() : new[] { reward }, stage.Heard);

@@ -89,24 +89,25 @@ public class DamageFeedTests
     }
 
     [Theory]
-    [InlineData("    effectTemplates: [Effects/Burn, Effects/Block]\n    effectCharges: [1]\n", 6, "effectCharges", "1 charges for 2 effect templates")]
-    [InlineData("    effectTemplates: [Effects/Burn, ~]\n    effectCharges: [1, 2]\n", 5, "effectTemplates[1]", "no effect here")]
-    public void A_delver_whose_lists_do_not_match_is_a_load_error_naming_file_line_and_field(string fields, int line, string field, string message)
+    [InlineData("TriggerClockworkDelver", "    effectTemplates: [Effects/Burn, Effects/Block]\n    effectCharges: [1]\n", 6, "effectCharges", "1 charges for 2 effect templates")]
+    [InlineData("TriggerClockworkDelver", "    effectTemplates: [Effects/Burn, ~]\n    effectCharges: [1, 2]\n", 5, "effectTemplates[1]", "no effect here")]
+    [InlineData("TriggerResonance", "    blockTemplate: Effects/Block\n    damageThreshold: 0\n", 6, "damageThreshold", "must be above 0")]
+    public void Fields_that_would_fail_in_battle_are_a_load_error_naming_file_line_and_field(string kind, string fields, int line, string field, string message)
     {
-        var root = Path.Combine(Path.GetTempPath(), "lumengard-delver-" + Guid.NewGuid().ToString("N"));
+        var root = Path.Combine(Path.GetTempPath(), "lumengard-damage-kinds-" + Guid.NewGuid().ToString("N"));
         try
         {
             Directory.CreateDirectory(Path.Combine(root, "Effects"));
             Directory.CreateDirectory(Path.Combine(root, "Cards"));
             File.WriteAllText(Path.Combine(root, "Effects", "Burn.yaml"), "components:\n  - type: Effect\n    UniqueID: Burn\n");
             File.WriteAllText(Path.Combine(root, "Effects", "Block.yaml"), "components:\n  - type: Block\n    UniqueID: Block\n");
-            File.WriteAllText(Path.Combine(root, "Cards", "Delver.yaml"),
-                "components:\n  - type: Minion\n    UniqueID: Delver\n  - type: TriggerClockworkDelver\n" + fields);
+            File.WriteAllText(Path.Combine(root, "Cards", "Carrier.yaml"),
+                "components:\n  - type: Minion\n    UniqueID: Carrier\n  - type: " + kind + "\n" + fields);
 
-            var thrown = Assert.Throws<ContentException>(() => new Resources(root).LoadTemplate("Cards/Delver"));
+            var thrown = Assert.Throws<ContentException>(() => new Resources(root).LoadTemplate("Cards/Carrier"));
 
             var error = Assert.Single(thrown.Errors);
-            Assert.Equal(("Cards/Delver.yaml", line, field), (error.File, error.Line, error.Field));
+            Assert.Equal(("Cards/Carrier.yaml", line, field), (error.File, error.Line, error.Field));
             Assert.Contains(message, error.Message, StringComparison.Ordinal);
         }
         finally
