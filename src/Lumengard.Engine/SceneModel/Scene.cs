@@ -40,6 +40,12 @@ public sealed class Scene
     /// frames; what the timers do is the same, at the same times.
     /// </summary>
     public bool SkipIdleFrames { get; set; }
+
+    /// <summary>
+    /// Nobody looks at this scene (a simulation): the game leaves out the work that only serves the picture, such as
+    /// laying out and moving the views of the cards. What the rules do is the same.
+    /// </summary>
+    public bool Unseen { get; set; }
     public TimerQueue Timers { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -106,7 +112,6 @@ public sealed class Scene
     {
         if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
         obj.SetSceneRecursive(this);
-        obj.StructureChanged();
         var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
         foreach (var c in all) QueueCreate(c);
         if (loadDepth == 0) FlushCreates();
@@ -169,7 +174,7 @@ public sealed class Scene
             if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
             c.destroyed = true;
         }
-        obj.Parent?.StructureChanged();
+        obj.Parent?.KindsChanged(obj.SubtreeKinds);
         obj.DetachFromParent();
         MarkTree(obj);
     }
@@ -189,7 +194,7 @@ public sealed class Scene
         if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
         component.destroyed = true;
         component.Owner.components.Remove(component);
-        component.Owner.StructureChanged();
+        component.Owner.KindsChanged(component.kinds);
     }
 
     /// <summary>Destroys every root object (the end of the program or of a test).</summary>
@@ -224,11 +229,11 @@ public sealed class Scene
         foreach (var root in frameRoots)
         {
             if (root.IsDestroyed || !root.ActiveSelf) continue;
-            var components = root.GetComponentsInChildren<Component>();
-            for (int i = 0; i < components.Count; i++)
+            var updaters = root.Updaters();
+            for (int i = 0; i < updaters.Count; i++)
             {
-                var c = components[i];
-                if (c.hasOwnUpdate && c.started && c.IsActiveAndEnabled) Update(c);
+                var c = updaters[i];
+                if (c.started && c.IsActiveAndEnabled) Update(c);
             }
         }
         frameRoots.Clear();

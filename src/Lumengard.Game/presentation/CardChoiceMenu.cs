@@ -118,7 +118,6 @@ public class CardChoiceMenu : BasicMenu
         hideShowButton.OrNone()?.SetActive(false);
         selectedVisibleCardInts.Clear();
         highlightColor = HighlightColor.Blue;
-        visibleCardsShown.Clear();
 
         var titleHolder = titleLabel.OrNone()?.Owner.Parent ?? titleLabel.OrNone()?.Owner;
         titleHolder?.SetActive(titleToShow.Length > 0);
@@ -189,6 +188,8 @@ public class CardChoiceMenu : BasicMenu
         if (cardHolder.IsAlive())
             for (int i = cardHolder!.ChildCount - 1; i >= 0; i--) scene.Destroy(cardHolder.GetChild(i));
         foreach (var old in visibleCardsShown) if (old.IsAlive() && !ReferenceEquals(old.Owner.Parent, cardHolder)) scene.Destroy(old.Owner);
+        // Only now: the views of the last request, made where there is no card holder, go with this list.
+        visibleCardsShown.Clear();
         var template = MenuControl.Instance?.visibleCardTemplate.OrNone();
         foreach (var card in cardsToShow)
         {
