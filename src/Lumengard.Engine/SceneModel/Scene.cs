@@ -40,6 +40,12 @@ public sealed class Scene
     /// frames; what the timers do is the same, at the same times.
     /// </summary>
     public bool SkipIdleFrames { get; set; }
+
+    /// <summary>
+    /// Nobody looks at this scene (a simulation): the game leaves out the work that only serves the picture, such as
+    /// laying out and moving the views of the cards. What the rules do is the same.
+    /// </summary>
+    public bool Unseen { get; set; }
     public TimerQueue Timers { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
