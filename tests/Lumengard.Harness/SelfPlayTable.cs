@@ -4,23 +4,29 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Harness;
 
 /// <summary>
 /// One game that plays self-play battles one after another on the current thread: the game scene is built once and
-/// reset between battles, and the clock jumps over the frames in which nothing is due. A battle plays exactly as it
-/// would in a game of its own.
+/// reset between battles. As a simulation, the clock jumps over the frames in which nothing is due and nothing is
+/// drawn. A battle plays exactly as it would in a game of its own that draws every frame.
 /// </summary>
 public sealed class SelfPlayTable : IDisposable
 {
-    static readonly string[] UserDeck =
+    // The templates are looked up once for the process: every battle of every game plays from the same ones.
+    static readonly Lazy<Card[]> UserDeck = new(() => new[]
     {
         "Battle/Minions/Footman", "Battle/Minions/Footman", "Battle/Minions/Wolf", "Battle/Minions/Wolf",
         "Battle/Minions/Guard", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt",
-    };
+    }.Select(FixtureContent.Load<Card>).ToArray());
 
-    static readonly string[] Encounters = { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" };
+    static readonly Lazy<Hero> UserHero = new(() => FixtureContent.Load<Hero>("Battle/Heroes/Knight"));
+
+    static readonly Lazy<AdventureItemEncounter[]> Encounters = new(() => new[] { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" }
+        .Select(FixtureContent.Load<AdventureItemEncounter>).ToArray());
 
     static readonly Type[] Profiles =
     {
@@ -28,12 +34,17 @@ public sealed class SelfPlayTable : IDisposable
         typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
     };
 
-    readonly bool fastest;
+    readonly bool fastest, simulation;
     BattleDriver? driver;
     SceneObject? profiles;
 
     /// <param name="fastest">the play-speed slider at its top, as a user in a hurry sets it</param>
-    public SelfPlayTable(bool fastest = false) => this.fastest = fastest;
+    /// <param name="simulation">skip the idle frames and the drawing, which nobody watches; otherwise every frame runs as in the game</param>
+    public SelfPlayTable(bool fastest = false, bool simulation = true)
+    {
+        this.fastest = fastest;
+        this.simulation = simulation;
+    }
 
     /// <summary>Plays the battle of <paramref name="seed"/>; <paramref name="onDecision"/> hears the seconds each user-side decision took.</summary>
     /// <param name="onSection">hears the seconds spent in each part of the battle, for a benchmark's profile</param>
@@ -47,12 +58,12 @@ public sealed class SelfPlayTable : IDisposable
         }
 
         var pick = new RandomGenerator(seed);
-        var encounter = FixtureContent.Load<AdventureItemEncounter>(Encounters[pick.Range(0, Encounters.Length)]);
+        var encounter = Encounters.Value[pick.Range(0, Encounters.Value.Length)];
         var userProfileType = Profiles[pick.Range(0, Profiles.Length)];
         var computerProfileType = Profiles[pick.Range(0, Profiles.Length)];
 
         var driver = Prepare(encounter);
-        driver.WithRun("Battle/Heroes/Knight", UserDeck);
+        driver.WithRun(UserHero.Value, UserDeck.Value);
         var (userProfile, computerProfile) = ProfilesFor(driver, userProfileType, computerProfileType);
         GameRandom.InitState(seed);
         driver.Start();
@@ -109,7 +120,8 @@ public sealed class SelfPlayTable : IDisposable
     {
         if (driver is not null) return driver.NextBattle(encounter);
         driver = new BattleDriver(encounter);
-        driver.Scene.SkipIdleFrames = true;
+        driver.Scene.SkipIdleFrames = simulation;
+        driver.Scene.Unseen = simulation;
         if (fastest) SetFastestPlaySpeed(driver);
         return driver;
     }

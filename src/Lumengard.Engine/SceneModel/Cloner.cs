@@ -63,6 +63,7 @@ internal static class Cloner
             var cc = c.CloneForCopy();
             cc.Attach(copy);
             copy.components.Add(cc);
+            copy.KindsAdded(cc.kinds);
             map[c] = cc;
             pairs.Add((c, cc));
         }
@@ -95,7 +96,7 @@ internal static class Cloner
         }
     }
 
-    static FieldPlan[] PlanFor(Type type, Type stopAt) => plans.GetOrAdd(type, t =>
+    static FieldPlan[] PlanFor(Type type, Type stopAt) => plans.GetOrAdd(type, static (t, stopAt) =>
     {
         var result = new List<FieldPlan>();
         for (var current = t; current is not null && current != stopAt && current != typeof(object); current = current.BaseType)
@@ -108,7 +109,7 @@ internal static class Cloner
             }
         }
         return result.ToArray();
-    });
+    }, stopAt);
 
     static readonly ConcurrentDictionary<Type, bool> directTypes = new();
 

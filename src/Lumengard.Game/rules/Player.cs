@@ -16,7 +16,7 @@ namespace Lumengard.Game.Rules;
 /// One side of a battle. Owns the battle copies of its cards (<see cref="allCards"/>) and keeps them in five
 /// ordered lists; a card's zone is whichever list holds it.
 /// </summary>
-public class Player : Component
+public partial class Player : Component
 {
     public List<Card> allOwnedCards = new();
     public List<Card> allCards = new();
@@ -138,6 +138,11 @@ public class Player : Component
         return result;
     }
 
+    /// <summary>The cards last shown as the hero's telegraphed next hand; the battle views draw their cards from it.</summary>
+    public IReadOnlyList<Card> TelegraphedNextHand => telegraphedNextHand;
+
+    readonly List<Card> telegraphedNextHand = new();
+
     public List<Card> GetItems() => allCards.FindAll(c => c.isItem());
 
     public List<Card> GetArtifacts() => allCards.FindAll(c => c is Artifact || c.isPotion());
@@ -240,6 +245,7 @@ public class Player : Component
         DestroyViews(scene, visibleHandCards);
         DestroyViews(scene, visibleBoardCards);
         DestroyViews(scene, intentSystemNextHandVisibleCards);
+        HideGhostHand();
     }
 
     /// <summary>A used potion's copy has left <see cref="allCards"/>, but would otherwise hear every later battle.</summary>

@@ -35,6 +35,9 @@ public sealed class RequiredReferenceTests : IDisposable
     [InlineData("TriggerFiremaster", "burnEffectTemplate", "")]
     [InlineData("TriggerSpikedIronPendant", "blockEffectTemplate", "")]
     [InlineData("TriggerPossessed", "changePlayer", "    changePlayer: ~\n")]
+    [InlineData("TriggerOpportunityAttack", "anotherAbility", "")]
+    [InlineData("TriggerCowardlyThug", "blockEffectTemplate", "")]
+    [InlineData("HydraHead", "neckSectionTemplate", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));
