@@ -127,7 +127,10 @@ public partial class Hero : Unit
         var scene = Scene;
         float destroyDelay = (Battle?.GetPlaySpeed() ?? 0) * 5;
         var worn = Owner.GetComponentsInChildren<NewWeapon>(includeInactive: true);
+        // A weapon put away moments ago still waits under the hero for its delayed destruction: the one worn comes first.
         var found = worn.Count > 0 ? worn[0] : null;
+        foreach (var candidate in worn)
+            if (ReferenceEquals(candidate, weapon)) found = candidate;
         if (found is not null)
         {
             scene?.Destroy(found.Owner, destroyDelay);
