@@ -8,7 +8,7 @@ public sealed record Options(int FirstSeed, int Battles, int Warmup, int Workers
         Usage: Lumengard.BattleBench [options]
           --first-seed N   the first seed played (1)
           --battles N      battles timed on one core, and on each core of the all-cores run (1000)
-          --warmup N       battles played on each game before timing (50)
+          --warmup N       battles played on each game before timing, so the code is fully compiled (2000)
           --workers N      games side by side in the all-cores run, one per thread (all cores)
           --fingerprints   print each battle's fingerprint, seeds first-seed.., each in a game of its own, and stop
           --help           print these options
@@ -17,7 +17,7 @@ public sealed record Options(int FirstSeed, int Battles, int Warmup, int Workers
     /// <summary>The options of <paramref name="args"/>; a mistake comes back in <paramref name="error"/>.</summary>
     public static bool TryParse(string[] args, out Options options, out string? error)
     {
-        int first = 1, battles = 1000, warmup = 50, workers = Environment.ProcessorCount;
+        int first = 1, battles = 1000, warmup = 2000, workers = Environment.ProcessorCount;
         bool fingerprints = false, help = false;
         options = new Options(first, battles, warmup, workers, fingerprints, help);
         for (int i = 0; i < args.Length; i++)

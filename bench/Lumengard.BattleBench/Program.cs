@@ -36,23 +36,26 @@ public static class Program
         int last = options.FirstSeed + options.Battles - 1;
         Console.WriteLine($"Warm-up: {options.Warmup} battles per game");
         var decisions = new List<double>();
-        var sections = new SectionClock();
         var oneCore = new Game(options, options.FirstSeed);
         oneCore.Warm();
+        var sections = new SectionClock();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
+        double cpuBefore = ThreadClock.Seconds;
         var watch = Stopwatch.StartNew();
         var stats = oneCore.Run(decisions.Add, sections.Add);
         watch.Stop();
+        double cpuSeconds = ThreadClock.Seconds - cpuBefore;
         double allocatedPerBattle = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)options.Battles;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         double oneCoreRate = options.Battles / watch.Elapsed.TotalSeconds;
-        Console.WriteLine($"One core: {options.Battles} battles (seeds {options.FirstSeed}..{last}) in {watch.Elapsed.TotalSeconds:F2} s = {oneCoreRate:F1} battles/s");
+        Console.WriteLine($"One core: {options.Battles} battles (seeds {options.FirstSeed}..{last}) in {watch.Elapsed.TotalSeconds:F2} s = {oneCoreRate:F1} battles/s " +
+                          $"({options.Battles / cpuSeconds:F1} per second of the thread's processor time)");
         Console.WriteLine($"  decided {stats.Decided}, user won {stats.UserWon}, rounds {stats.Rounds}, decisions {decisions.Count}, errors {stats.Errors}");
         Console.WriteLine($"  allocated {allocatedPerBattle / 1024:F1} KB per battle; {collections} gen-0 collections");
         decisions.Sort();
         Console.WriteLine($"  one decision: median {Percentile(decisions, 0.5) * 1000:F3} ms, 99th percentile {Percentile(decisions, 0.99) * 1000:F3} ms, max {decisions[^1] * 1000:F3} ms");
-        sections.Report(watch.Elapsed.TotalSeconds);
+        sections.Report(watch.Elapsed.TotalSeconds, options.Battles);
 
         int workers = options.Workers;
         var games = Enumerable.Range(0, workers).Select(w => new Game(options, options.FirstSeed + w * options.Battles)).ToArray();

@@ -13,8 +13,27 @@ namespace Lumengard.Bench;
 /// </summary>
 public static class Program
 {
+    const string Usage = """
+        Usage: Lumengard.Bench [options]   (needs a display; under Xvfb: xvfb-run -a -s "-screen 0 1920x1080x24" ...)
+          --blocks N   blocks timed, alternating the two paths (8)
+          --frames N   frames of each path in a block (200)
+          --help       print these options
+        """;
+
     public static int Main(string[] args)
     {
+        if (args.Contains("--help"))
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+        for (int i = 0; i < args.Length; i += 2)
+            if (args[i] is not ("--blocks" or "--frames") || i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n <= 0)
+            {
+                Console.Error.WriteLine($"'{args[i]}' is not an option, or lacks a positive whole number");
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
         int blocks = Option(args, "--blocks", 8), frames = Option(args, "--frames", 200);
         if (!DisplayCheck.HasDisplay())
         {

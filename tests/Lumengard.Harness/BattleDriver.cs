@@ -100,14 +100,18 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver(string encounterPath) : this(FixtureContent.Load<AdventureItemEncounter>(encounterPath)) { }
 
     /// <summary>The run the battle reads: owned copies of the hero, the deck cards and the equipped items, as the hub keeps them.</summary>
-    public BattleDriver WithRun(string hero, IEnumerable<string> deck, IEnumerable<string>? items = null, int initialMana = 2, int drawsPerTurn = 3)
+    public BattleDriver WithRun(string hero, IEnumerable<string> deck, IEnumerable<string>? items = null, int initialMana = 2, int drawsPerTurn = 3) =>
+        WithRun(FixtureContent.Load<Hero>(hero), deck.Select(FixtureContent.Load<Card>), items?.Select(FixtureContent.Load<Card>), initialMana, drawsPerTurn);
+
+    /// <summary>The same run from templates already at hand.</summary>
+    public BattleDriver WithRun(Hero hero, IEnumerable<Card> deck, IEnumerable<Card>? items = null, int initialMana = 2, int drawsPerTurn = 3)
     {
         var hub = Game.Hub;
-        var runHero = (Hero)Own(FixtureContent.Load<Hero>(hero));
+        var runHero = (Hero)Own(hero);
         hub.hero = runHero;
         hub.cardsOwned.Add(runHero);
-        foreach (var path in deck) hub.cardsOwned.Add(Own(FixtureContent.Load<Card>(path)));
-        foreach (var path in items ?? Array.Empty<string>()) hub.artifactsEquipped.Add(Own(FixtureContent.Load<Card>(path)));
+        foreach (var card in deck) hub.cardsOwned.Add(Own(card));
+        foreach (var item in items ?? Array.Empty<Card>()) hub.artifactsEquipped.Add(Own(item));
         hub.initialMana = initialMana;
         hub.drawsPerTurn = drawsPerTurn;
         return this;
@@ -144,7 +148,11 @@ public sealed class BattleDriver : IDisposable
     public BattleDriver Redraw(params int[] offerIndices)
     {
         RequireChoice();
-        foreach (int index in offerIndices) Require(Choice.ToggleCard(index), $"offer {index} could not be picked");
+        foreach (int index in offerIndices)
+        {
+            Choice.ClickVisibleCard(Choice.visibleCardsShown[index]);
+            Require(Choice.selectedVisibleCardInts.Contains(index), $"offer {index} could not be picked");
+        }
         RequireButton("Redraw");
         Choice.PressedButton(0);
         return this;

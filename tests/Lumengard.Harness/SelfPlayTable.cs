@@ -4,6 +4,8 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Harness;
 
@@ -14,13 +16,17 @@ namespace Lumengard.Harness;
 /// </summary>
 public sealed class SelfPlayTable : IDisposable
 {
-    static readonly string[] UserDeck =
+    // The templates are looked up once for the process: every battle of every game plays from the same ones.
+    static readonly Lazy<Card[]> UserDeck = new(() => new[]
     {
         "Battle/Minions/Footman", "Battle/Minions/Footman", "Battle/Minions/Wolf", "Battle/Minions/Wolf",
         "Battle/Minions/Guard", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt", "Battle/Spells/Firebolt",
-    };
+    }.Select(FixtureContent.Load<Card>).ToArray());
 
-    static readonly string[] Encounters = { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" };
+    static readonly Lazy<Hero> UserHero = new(() => FixtureContent.Load<Hero>("Battle/Heroes/Knight"));
+
+    static readonly Lazy<AdventureItemEncounter[]> Encounters = new(() => new[] { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" }
+        .Select(FixtureContent.Load<AdventureItemEncounter>).ToArray());
 
     static readonly Type[] Profiles =
     {
@@ -47,12 +53,12 @@ public sealed class SelfPlayTable : IDisposable
         }
 
         var pick = new RandomGenerator(seed);
-        var encounter = FixtureContent.Load<AdventureItemEncounter>(Encounters[pick.Range(0, Encounters.Length)]);
+        var encounter = Encounters.Value[pick.Range(0, Encounters.Value.Length)];
         var userProfileType = Profiles[pick.Range(0, Profiles.Length)];
         var computerProfileType = Profiles[pick.Range(0, Profiles.Length)];
 
         var driver = Prepare(encounter);
-        driver.WithRun("Battle/Heroes/Knight", UserDeck);
+        driver.WithRun(UserHero.Value, UserDeck.Value);
         var (userProfile, computerProfile) = ProfilesFor(driver, userProfileType, computerProfileType);
         return SelfPlay.Run(driver, userProfile, computerProfile, seed, onDecision, Section);
     }

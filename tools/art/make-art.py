@@ -92,13 +92,14 @@ def shape_path(shape, w, h, radius):
 
 def glyph_svg(sets, entry):
     """A glyph on a gradient ground with a soft inner shadow, in a square, circle or other shape."""
-    w = h = entry.get("size", 256)
+    w = entry.get("width", entry.get("size", 256))
+    h = entry.get("height", entry.get("size", 256))
     top, bottom = entry.get("colors", ["#5b6275", "#2a2f3b"])
     shape = entry.get("shape", "square")
-    radius = w * entry.get("radius", 0.14)
+    radius = min(w, h) * entry.get("radius", 0.14)
     body, iw, ih = icon(sets, entry["icon"]) if "icon" in entry else ("", 1, 1)
     scale = entry.get("glyphScale", 0.68)
-    gw = w * scale
+    gw = min(w, h) * scale
     factor = gw / max(iw, ih)
     ox, oy = (w - iw * factor) / 2, (h - ih * factor) / 2 + h * entry.get("glyphOffset", 0.0)
     fill = entry.get("glyphColor", GLYPH)
@@ -108,6 +109,13 @@ def glyph_svg(sets, entry):
     if not palette:
         body = re.sub(r'fill="(?!none)[^"]*"', f'fill="{fill}"', body)
         body = re.sub(r'stop-color="[^"]*"', f'stop-color="{fill}"', body)
+    opacity = entry.get("glyphOpacity", 1)
+    if shape == "none":
+        # A bare glyph with its drop shadow: stars, marks and particle pictures.
+        return f'''<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
+<defs>{SHADOW.format(blur=w*0.02, dy=w*0.02, inner=w*0.035)}</defs>
+<g filter="url(#drop)" opacity="{opacity}"{'' if palette else f' fill="{fill}"'}><g transform="translate({ox} {oy}) scale({factor})">{body}</g></g>
+</svg>'''
     ground = shape_path(shape, w, h, radius)
     edge = entry.get("edge", "#00000000")
     return f'''<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
@@ -119,7 +127,39 @@ def glyph_svg(sets, entry):
 <g fill="none" stroke="#fff" stroke-opacity="0.18" stroke-width="{w*0.03}" transform="translate(0 {h*0.012})">{ground}</g>
 </g>
 <g fill="none" stroke="{edge}" stroke-width="{w*0.03}">{ground}</g>
-<g filter="url(#drop)"{'' if palette else f' fill="{fill}"'}><g transform="translate({ox} {oy}) scale({factor})">{body}</g></g>
+<g filter="url(#drop)" opacity="{opacity}"{'' if palette else f' fill="{fill}"'}><g transform="translate({ox} {oy}) scale({factor})">{body}</g></g>
+</svg>'''
+
+
+def ring_svg(entry):
+    """A border only, bevelled, with nothing inside (frames drawn over a picture); with `blur`, a soft glow instead."""
+    w, h = entry.get("width", 256), entry.get("height", 256)
+    top, bottom = entry.get("colors", ["#e8c66a", "#7a5a1c"])
+    shape = entry.get("shape", "square")
+    thickness = entry.get("thickness", 10)
+    blur = entry.get("blur", 0)
+    inset = thickness / 2 + blur * 2
+    path = shape_path(shape, w - 2 * inset, h - 2 * inset, entry.get("radius", 18))
+    glow = f'<filter id="glow" x="-30%" y="-30%" width="160%" height="160%"><feGaussianBlur stdDeviation="{blur}"/></filter>' if blur else ""
+    bevel = "" if blur else (f'<g transform="translate({inset} {inset})" fill="none" stroke="#fff" stroke-opacity="0.3" '
+                             f'stroke-width="{max(1, thickness * 0.2)}">{path}</g>')
+    return f'''<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
+<defs>{gradient("edge", top, bottom)}{glow}</defs>
+<g transform="translate({inset} {inset})" fill="none" stroke="url(#edge)" stroke-width="{thickness}"{' filter="url(#glow)"' if blur else ''}>{path}</g>
+{bevel}
+</svg>'''
+
+
+def vignette_svg(entry):
+    """A see-through overlay that darkens (or tints) the edges of a shape: depth over a picture."""
+    w, h = entry.get("width", 256), entry.get("height", 256)
+    color = entry.get("color", "#000000")
+    shape = entry.get("shape", "square")
+    path = shape_path(shape, w, h, entry.get("radius", 18))
+    depth = entry.get("depth", min(w, h) * 0.12)
+    return f'''<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
+<defs><clipPath id="clip">{path}</clipPath><filter id="soft"><feGaussianBlur stdDeviation="{depth * 0.45}"/></filter></defs>
+<g clip-path="url(#clip)"><g fill="none" stroke="{color}" stroke-opacity="{entry.get("opacity", 0.75)}" stroke-width="{depth}" filter="url(#soft)">{path}</g></g>
 </svg>'''
 
 
@@ -196,6 +236,13 @@ def backdrop_svg(sets, entry):
 </svg>'''
 
 
+def output_path(out):
+    """Pictures go under content/; a path starting "tests/" or "tools/" is the repository's (test fixtures' art)."""
+    if out.startswith(("tests/", "tools/")):
+        return os.path.join(REPO, out)
+    return os.path.join(CONTENT, out)
+
+
 def render(svg, out):
     os.makedirs(os.path.dirname(out), exist_ok=True)
     with tempfile.NamedTemporaryFile("w", suffix=".svg", delete=False, encoding="utf-8") as f:
@@ -253,8 +300,9 @@ def main():
             continue
         kind = entry.get("kind", "glyph")
         svg = {"glyph": lambda: glyph_svg(sets, entry), "frame": lambda: frame_svg(entry),
-               "panel": lambda: panel_svg(entry), "backdrop": lambda: backdrop_svg(sets, entry)}[kind]()
-        render(svg, os.path.join(CONTENT, out))
+               "panel": lambda: panel_svg(entry), "backdrop": lambda: backdrop_svg(sets, entry),
+               "ring": lambda: ring_svg(entry), "vignette": lambda: vignette_svg(entry)}[kind]()
+        render(svg, output_path(out))
     credits(sets, used)
     print(f"make-art: {len(manifest['pictures'])} pictures")
 

@@ -63,6 +63,7 @@ internal static class Cloner
             var cc = c.CloneForCopy();
             cc.Attach(copy);
             copy.components.Add(cc);
+            copy.KindsAdded(cc.kinds);
             map[c] = cc;
             pairs.Add((c, cc));
         }

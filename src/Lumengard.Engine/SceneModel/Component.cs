@@ -15,6 +15,8 @@ public abstract class Component : IMortal
     internal bool created, started, destroyed, enableNotified;
     /// <summary>Its kind has an <see cref="OnUpdate"/> of its own: the frame loop calls no one else.</summary>
     internal bool hasOwnUpdate;
+    /// <summary>The kinds it answers to in queries (see <see cref="ComponentKinds"/>).</summary>
+    internal ulong kinds;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -23,6 +25,7 @@ public abstract class Component : IMortal
     {
         owner = obj;
         hasOwnUpdate = UpdatingKinds.Updates(GetType());
+        kinds = ComponentKinds.Of(GetType());
     }
 
     public bool IsDestroyed => destroyed;

@@ -106,7 +106,6 @@ public sealed class Scene
     {
         if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
         obj.SetSceneRecursive(this);
-        obj.StructureChanged();
         var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
         foreach (var c in all) QueueCreate(c);
         if (loadDepth == 0) FlushCreates();
@@ -169,7 +168,7 @@ public sealed class Scene
             if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
             c.destroyed = true;
         }
-        obj.Parent?.StructureChanged();
+        obj.Parent?.KindsChanged(obj.SubtreeKinds);
         obj.DetachFromParent();
         MarkTree(obj);
     }
@@ -189,7 +188,7 @@ public sealed class Scene
         if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
         component.destroyed = true;
         component.Owner.components.Remove(component);
-        component.Owner.StructureChanged();
+        component.Owner.KindsChanged(component.kinds);
     }
 
     /// <summary>Destroys every root object (the end of the program or of a test).</summary>
@@ -224,11 +223,11 @@ public sealed class Scene
         foreach (var root in frameRoots)
         {
             if (root.IsDestroyed || !root.ActiveSelf) continue;
-            var components = root.GetComponentsInChildren<Component>();
-            for (int i = 0; i < components.Count; i++)
+            var updaters = root.Updaters();
+            for (int i = 0; i < updaters.Count; i++)
             {
-                var c = components[i];
-                if (c.hasOwnUpdate && c.started && c.IsActiveAndEnabled) Update(c);
+                var c = updaters[i];
+                if (c.started && c.IsActiveAndEnabled) Update(c);
             }
         }
         frameRoots.Clear();

@@ -17,9 +17,9 @@ public sealed class SceneObject : IMortal
     internal readonly List<Component> components = new();
     bool activeSelf = true;
     bool destroyed;
-    // Raised by every structural change on this object or below it, so a cached answer here stays good while
-    // changes happen elsewhere in the scene (or in another scene).
-    long subtreeVersion;
+    // Every kind of component that is or was on this object or below it (see ComponentKinds); never cleared, so
+    // it may claim kinds that have left, which only makes a change forget more answers than it must.
+    ulong subtreeKinds;
     QueryCache[]? queries;
     int queryCount;
 
@@ -65,7 +65,7 @@ public sealed class SceneObject : IMortal
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
-        StructureChanged();
+        parent?.KindsChanged(subtreeKinds);
         if (scene is not null && wasActive != ActiveInHierarchy) NotifyActivation(this);
     }
 
@@ -84,7 +84,7 @@ public sealed class SceneObject : IMortal
                 throw new InvalidOperationException($"Cannot move '{name}' between scenes.");
         }
         bool wasActive = scene is not null && ActiveInHierarchy;
-        parent?.StructureChanged();
+        parent?.KindsChanged(subtreeKinds);
         DetachFromParent();
         var targetScene = newParent is null ? scene : newParent.scene;
         parent = newParent;
@@ -94,7 +94,8 @@ public sealed class SceneObject : IMortal
             if (siblingIndex < 0 || siblingIndex > list.Count) list.Add(this);
             else list.Insert(siblingIndex, this);
         }
-        StructureChanged();
+        newParent?.KindsAdded(subtreeKinds);
+        newParent?.KindsChanged(subtreeKinds);
         if (scene is null && targetScene is not null)
         {
             targetScene.Adopt(this);
@@ -147,7 +148,8 @@ public sealed class SceneObject : IMortal
         ThrowIfDestroyed();
         component.Attach(this);
         components.Add(component);
-        StructureChanged();
+        KindsAdded(component.kinds);
+        KindsChanged(component.kinds);
         scene?.ComponentAdded(component);
         return component;
     }
@@ -230,12 +232,11 @@ public sealed class SceneObject : IMortal
     ReadOnlyArray<T> Query<T>(Type kind, bool includeInactive) where T : class
     {
         int slot = FindQuery(kind, includeInactive);
-        if (slot >= 0 && queries![slot].Version == subtreeVersion) return Unsafe.As<ReadOnlyArray<T>>(queries[slot].Answer);
-        // Every component is one: the frame loop's query needs no type test per component.
-        bool all = kind == typeof(Component);
+        if (slot >= 0 && !queries![slot].Stale) return Unsafe.As<ReadOnlyArray<T>>(queries[slot].Answer);
+        var match = MatchFor(kind);
         int count = 0;
         foreach (var c in components)
-            if (!c.destroyed && (all || c is T)) count++;
+            if (!c.destroyed && Takes<T>(match, c)) count++;
         // Most objects are leaves without any: nothing to keep for them.
         if (count == 0 && children.Count == 0) return ReadOnlyArray<T>.Empty;
         var parts = QueryParts<T>.Stack();
@@ -250,31 +251,31 @@ public sealed class SceneObject : IMortal
         }
         var old = slot >= 0 ? Unsafe.As<ReadOnlyArray<T>>(queries![slot].Answer) : null;
         ReadOnlyArray<T> answer;
-        if (old is not null && old.Count == count && Holds(old.Items, all, parts, first)) answer = old;
+        if (old is not null && old.Count == count && Holds(old.Items, match, parts, first)) answer = old;
         else if (count == 0) answer = ReadOnlyArray<T>.Empty;
-        else answer = new ReadOnlyArray<T>(Fill(new T[count], all, parts, first));
+        else answer = new ReadOnlyArray<T>(Fill(new T[count], match, parts, first));
         parts.RemoveRange(first, parts.Count - first);
         KeepQuery(slot, kind, includeInactive, answer);
         return answer;
     }
 
     /// <summary>Whether <paramref name="items"/> is this object's components of the kind, then the children's parts.</summary>
-    bool Holds<T>(T[] items, bool all, List<T[]> parts, int first) where T : class
+    bool Holds<T>(T[] items, Match match, List<T[]> parts, int first) where T : class
     {
         int at = 0;
         foreach (var c in components)
-            if (!c.destroyed && (all || c is T) && !ReferenceEquals(items[at++], c)) return false;
+            if (!c.destroyed && Takes<T>(match, c) && !ReferenceEquals(items[at++], c)) return false;
         for (int p = first; p < parts.Count; p++)
             foreach (var item in parts[p])
                 if (!ReferenceEquals(items[at++], item)) return false;
         return true;
     }
 
-    T[] Fill<T>(T[] items, bool all, List<T[]> parts, int first) where T : class
+    T[] Fill<T>(T[] items, Match match, List<T[]> parts, int first) where T : class
     {
         int at = 0;
         foreach (var c in components)
-            if (!c.destroyed && (all || c is T)) items[at++] = Unsafe.As<T>(c);
+            if (!c.destroyed && Takes<T>(match, c)) items[at++] = Unsafe.As<T>(c);
         for (int p = first; p < parts.Count; p++)
         {
             parts[p].CopyTo(items, at);
@@ -282,6 +283,22 @@ public sealed class SceneObject : IMortal
         }
         return items;
     }
+
+    /// <summary>Every component with per-frame work on this object and below, in tree order (the frame loop's list).</summary>
+    internal ReadOnlyArray<Component> Updaters() => Query<Component>(typeof(UpdatingKinds), includeInactive: false);
+
+    /// <summary>Which components a query takes: those of its kind; every one, with no type test; those with per-frame work.</summary>
+    enum Match { Kind, All, Updaters }
+
+    static Match MatchFor(Type kind) =>
+        kind == typeof(Component) ? Match.All : kind == typeof(UpdatingKinds) ? Match.Updaters : Match.Kind;
+
+    static bool Takes<T>(Match match, Component c) where T : class => match switch
+    {
+        Match.All => true,
+        Match.Updaters => c.hasOwnUpdate,
+        _ => c is T,
+    };
 
     /// <summary>The children's answers of the rebuilds under way on this thread, deepest last.</summary>
     static class QueryParts<T>
@@ -306,10 +323,17 @@ public sealed class SceneObject : IMortal
             else if (queryCount == queries.Length) Array.Resize(ref queries, queryCount * 2);
             slot = queryCount++;
         }
-        queries![slot] = new QueryCache(kind, includeInactive, subtreeVersion, answer);
+        queries![slot] = new QueryCache(kind, ComponentKinds.Bit(kind), includeInactive, answer);
     }
 
-    readonly record struct QueryCache(Type Kind, bool IncludeInactive, long Version, object Answer);
+    struct QueryCache(Type kind, ulong kindBit, bool includeInactive, object answer)
+    {
+        public readonly Type Kind = kind;
+        public readonly ulong KindBit = kindBit;
+        public readonly bool IncludeInactive = includeInactive;
+        public readonly object Answer = answer;
+        public bool Stale;
+    }
 
     // ---------------------------------------------------------------- transform
 
@@ -341,10 +365,24 @@ public sealed class SceneObject : IMortal
 
     // ---------------------------------------------------------------- lifecycle plumbing
 
-    internal void StructureChanged()
+    /// <summary>
+    /// Components of <paramref name="kinds"/> came, went, moved or changed visibility on this object or below it: the
+    /// answers here and above that may hold such components are asked again; answers of other kinds stay.
+    /// </summary>
+    internal void KindsChanged(ulong kinds)
     {
-        for (var o = this; o is not null; o = o.parent) o.subtreeVersion++;
+        for (var o = this; o is not null; o = o.parent)
+            for (int i = 0; i < o.queryCount; i++)
+                if ((o.queries![i].KindBit & kinds) != 0) o.queries[i].Stale = true;
     }
+
+    /// <summary>This object, or one below it, now holds components of <paramref name="kinds"/>.</summary>
+    internal void KindsAdded(ulong kinds)
+    {
+        for (var o = this; o is not null && (o.subtreeKinds | kinds) != o.subtreeKinds; o = o.parent) o.subtreeKinds |= kinds;
+    }
+
+    internal ulong SubtreeKinds => subtreeKinds;
 
     internal void RefreshEnableState(Component component)
     {

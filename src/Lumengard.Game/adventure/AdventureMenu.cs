@@ -6,7 +6,7 @@ using Lumengard.Game.Shell;
 namespace Lumengard.Game.Adventure;
 
 /// <summary>The adventure screen: the run's map and its flow.</summary>
-public class AdventureMenu : BasicMenu
+public partial class AdventureMenu : BasicMenu
 {
     /// <summary>Every map item template, in content order; the run save keeps items as positions in it, so the order must stay stable.</summary>
     public List<AdventureItem> allAdventureItems = new();
@@ -29,6 +29,10 @@ public class AdventureMenu : BasicMenu
     /// <summary>Cards on offer at the area's chest and merchant nodes; <see cref="itemCardsForItemIndex"/> names each one's item.</summary>
     public List<Card> itemCards = new();
     public List<int> itemCardsForItemIndex = new();
+    /// <summary>The weights of the special-challenge rewards: upgrade, delete, extra stone.</summary>
+    public List<int> specialChallengeProbability = new();
+    /// <summary>The template every story node's item is made from.</summary>
+    public AdventureItemStory? storyEventPrefab;
     public AdventureItemEncounter? testEncounter;
     public AdventureItemEncounter? tutorialEncounter;
     public bool testEncounterOnly;
@@ -51,6 +55,17 @@ public class AdventureMenu : BasicMenu
         if (selectedIndex >= 0 && selectedIndex < adventureItems.Count) return adventureItems[selectedIndex] as AdventureItemEncounter;
         return null;
     }
+
+    /// <summary>A new map node under the node parent, from the node template when there is one.</summary>
+    public EventTile CreateMapTile()
+    {
+        var scene = Scene ?? throw new InvalidOperationException("The adventure screen is not in a scene.");
+        var parent = spawnPos.OrNone() ?? Owner;
+        if (mapEventPrefab.OrNone() is { } template) return scene.Instantiate(template, parent);
+        return scene.CreateObject("EventTile", parent).AddComponent<EventTile>();
+    }
+
+    public void addMapTile(EventTile tile) => mapTiles.Add(tile);
 
     /// <summary>Records the map item that the card last added to <see cref="itemCards"/> belongs to.</summary>
     public void addToItemCardsForItemIndex(int index) => itemCardsForItemIndex.Add(index);

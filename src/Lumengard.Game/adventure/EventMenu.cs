@@ -15,4 +15,10 @@ public class EventMenu : BasicMenu
     public SpecialChallengeSkillSet? specialChallengeSkill;
     /// <summary>The offered challenge is of the card kind: the enemy's scripted hands add their ferocity cards.</summary>
     public bool specialChallengeFerocity;
+
+    /// <summary>Shows an event; <paramref name="index"/> is the node's item index, which only encounters use. The event's texts and choices come with the event screen.</summary>
+    public virtual void ShowEvent(EventDefinition? definition, int index) => ShowMenu();
+
+    /// <summary>Shows the current encounter before its battle; with <paramref name="forceBattle"/> there is no way out but the fight.</summary>
+    public virtual void ShowEncounterEvent(bool forceBattle, int index) => ShowMenu();
 }

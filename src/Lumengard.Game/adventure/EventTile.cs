@@ -22,12 +22,17 @@ public class EventTile : Component
     /// <summary>The node's rest scale, taken when it is bound.</summary>
     public float originalScale = 0.75f;
 
-    /// <summary>Binds the node to its table row and item. The node's looks come with the map view.</summary>
+    /// <summary>
+    /// Binds the node to its table row and item; an encounter learns the row that placed it (its type and level
+    /// count at the victory). The node's looks come with the map view.
+    /// </summary>
     public void init(MapEventInfo? info, int row, int itemIndex)
     {
         this.info = info;
         adventureItemIndex = itemIndex;
         originalScale = Owner.LocalScale.X;
+        if (MapTableWords.IsEncounter(info?.eventType) && GetAdventureItem() is AdventureItemEncounter { allOwnedCards.Count: > 0 } encounter)
+            encounter.eventInfo = info;
     }
 
     /// <summary>The node's item, or none for no item or an index the item list does not reach.</summary>

@@ -2,8 +2,8 @@ using Lumengard.Game.Rules;
 
 namespace Lumengard.Game.Adventure;
 
-/// <summary>A special challenge's skills: each one's ability is performed on the computer's hero when the battle is set up.</summary>
-public class SpecialChallengeSkillSet : CollectibleItem
+/// <summary>The skills one special challenge imposes: each one's ability is performed on the computer's hero when the battle is set up.</summary>
+public class SpecialChallengeSkillSet
 {
     public List<Skill> skills = new();
 }

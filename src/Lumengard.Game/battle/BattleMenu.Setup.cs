@@ -190,7 +190,7 @@ public partial class BattleMenu
     /// <summary>An accepted special challenge strengthens the computer's hero with its skills.</summary>
     static void ApplySpecialChallenge(Hero hero, EventMenu? events)
     {
-        if (events is not { isSpecialChallenge: true } || events.specialChallengeSkill.OrNone() is not { } set) return;
+        if (events is not { isSpecialChallenge: true } || events.specialChallengeSkill is not { } set) return;
         foreach (var skill in set.skills)
         {
             var ability = skill.OrNone()?.abilityToPerform.OrNone();

@@ -138,6 +138,23 @@ public class Player : Component
         return result;
     }
 
+    /// <summary>The cards last shown as the hero's telegraphed next hand; the battle views draw their cards from it.</summary>
+    public IReadOnlyList<Card> TelegraphedNextHand => telegraphedNextHand;
+
+    readonly List<Card> telegraphedNextHand = new();
+
+    /// <summary>
+    /// Shows the cards the hero's intent schedule telegraphs as its next hand; none before the first round, or
+    /// without a schedule.
+    /// </summary>
+    public void RenderIntent2ndHand()
+    {
+        telegraphedNextHand.Clear();
+        if (Battle is not { currentRound: > 0 }) return;
+        var next = GetHero()?.GetIntentSystem().OrNone()?.GetNextHand().OrNone();
+        if (next is not null) telegraphedNextHand.AddRange(next.GetFollowingHandCards());
+    }
+
     public List<Card> GetItems() => allCards.FindAll(c => c.isItem());
 
     public List<Card> GetArtifacts() => allCards.FindAll(c => c is Artifact || c.isPotion());

@@ -4,6 +4,7 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.AI;
@@ -25,6 +26,8 @@ public static class GameSceneBuilder
 {
     /// <summary>Enough tile objects for the widest board (4 rows × 8 columns); the board map uses as many as a battle needs.</summary>
     public const int TileObjectCount = 32;
+    /// <summary>Half the reference canvas's height in world units: one unit is 100 pixels of the 1920 × 1080 canvas.</summary>
+    public const float CameraHalfHeight = 5.4f;
 
     /// <summary>Where the content keeps a screen's stored values: a template named after the screen's type.</summary>
     public const string ScreensFolder = "Screens";
@@ -82,6 +85,10 @@ public static class GameSceneBuilder
             control.changeLogMenu = Screen<ChangeLogMenu>(scene, screens, content);
             control.lootMenu = Screen<LootMenu>(scene, screens, content);
 
+            TakeCardViewSettings(control, content);
+            // The world is seen through one camera centred on the screen: world x below 0 is the screen's left half.
+            scene.CreateObject("MainCamera", root).AddComponent<Camera>().orthographicSize = CameraHalfHeight;
+
             control.initialBlockerPanel = Panel(scene, root, "InitialBlocker");
             control.inputBlockerPanel = Panel(scene, root, "InputBlocker");
             // The notifications' templates come with the interface content; until then they are no-ops.
@@ -92,9 +99,12 @@ public static class GameSceneBuilder
             var stack = scene.CreateObject("StackDuplicates", control.deckMenu.Owner).AddComponent<Toggle>();
             stack.SetIsOnWithoutNotify(true);
             control.deckMenu.stackDuplicatesToggle = stack;
-            var prompt = scene.CreateObject("PromptText", control.cardChoiceMenu.Owner);
-            prompt.AddComponent<UIRect>();
-            control.cardChoiceMenu.promptText = prompt.AddComponent<LabelSlot>();
+            if (!control.cardChoiceMenu.promptText.IsAlive())
+            {
+                var prompt = scene.CreateObject("PromptText", control.cardChoiceMenu.Owner);
+                prompt.AddComponent<UIRect>();
+                control.cardChoiceMenu.promptText = prompt.AddComponent<LabelSlot>();
+            }
             control.shopMenu.confirmationPanel = Panel(scene, control.shopMenu.Owner, "ConfirmationPanel");
 
             control.lootTag = Tag(content, "Loot");
@@ -177,6 +187,16 @@ public static class GameSceneBuilder
         var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
         slots.AddComponent<View>();
         battle.artifactSlotMenu = slots.AddComponent<ArtifactSlotMenu>();
+    }
+
+    /// <summary>The controller's card-view values from the content ("Screens/MenuControl"): the view template, the card frames and the lift sound.</summary>
+    static void TakeCardViewSettings(MenuControl control, Resources? content)
+    {
+        if (SceneContent.Load<MenuControl>(content, ScreensFolder + "/" + nameof(MenuControl)) is not { } stored) return;
+        control.visibleCardTemplate = stored.visibleCardTemplate;
+        control.defaultCardFronts = new List<Sprite>(stored.defaultCardFronts);
+        control.cardLiftSound = stored.cardLiftSound;
+        control.buffActionSound = stored.buffActionSound;
     }
 
     /// <summary>A screen from the content's template for it when there is one, else a bare one.</summary>

@@ -5,6 +5,7 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
+using Lumengard.Game.Adventure;
 
 namespace Lumengard.Game.Shell;
 
@@ -20,11 +21,14 @@ public partial class MenuControl
 
     /// <summary>
     /// Every object exists and has been created: the unlockable cards, classes and paths are set up (once per
-    /// program run; screens that start hidden would never get their own start), then the start-up sequence runs.
+    /// program run; screens that start hidden would never get their own start), the map content is checked against
+    /// the map tables, then the start-up sequence runs.
     /// </summary>
     protected override void OnStart()
     {
         heroMenu.OrNone()?.SetUpClassesAndPaths();
+        // Content: a scene built without it has no map to check.
+        if (content is not null) MapContentCheck.Run(this);
         if (runStartUpOnStart) RunStartUpSequence();
     }
 

@@ -1,10 +1,13 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
+using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
@@ -45,7 +48,15 @@ public partial class MenuControl : Component
     /// <summary>Timing scale of battle delays and animations.</summary>
     public float speedScale = DefaultSpeedScale;
     public List<string> defeatedEncounter = new();
+    /// <summary>The card view template every screen makes its card views from.</summary>
     public VisibleCard? visibleCardTemplate;
+    /// <summary>Card frames, a front and a bar each: weapon, player unit, enemy unit, other cards, artifact.</summary>
+    public List<Sprite> defaultCardFronts = new();
+    /// <summary>One font per language, indexed by <see cref="Languages"/>; an empty entry is the shipped font.</summary>
+    [NotCloned] public List<FontSource?> safeMenuFonts = new();
+    /// <summary>Played when a card or item is picked up or dropped.</summary>
+    public SoundAsset? cardLiftSound;
+    public SoundAsset? buffActionSound;
 
     public CSVLoader? csvLoader;
     public MainMenu? mainMenu;

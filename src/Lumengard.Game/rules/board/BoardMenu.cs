@@ -10,7 +10,7 @@ namespace Lumengard.Game.Rules.Board;
 /// announces nothing, except that a trap appearing under or vanishing from a unit counts as that unit moving.
 /// The same object gives the board's feedback to battle events, hence a listener.
 /// </summary>
-public class BoardMenu : Trigger
+public partial class BoardMenu : Trigger
 {
     public const int Rows = 4;
 

@@ -275,7 +275,7 @@ internal static class RunSaveReader
             float y = SaveIndex.Parallel(record.mapTilePosY, i, nameof(record.mapTilePosY), "map nodes");
             bool revealed = SaveIndex.Parallel(record.mapTilesRevealed, i, nameof(record.mapTilesRevealed), "map nodes");
 
-            var node = NewNode(adventure);
+            var node = adventure.CreateMapTile();
             adventure.mapTiles.Add(node);
             node.adventureItemIndex = itemIndex;
             node.Owner.LocalPosition = new Vector3(x, y, 0);
@@ -298,14 +298,6 @@ internal static class RunSaveReader
             if (index < -1) throw new InvalidRunSaveException($"The run save names random map item {index}.");
             if (index != -1 && index < catalogue.Count) adventure.randomAdventureItems.Add(catalogue[index]);
         }
-    }
-
-    static EventTile NewNode(AdventureMenu adventure)
-    {
-        var scene = adventure.Scene ?? throw new InvalidOperationException("The adventure screen is not in a scene.");
-        var parent = adventure.spawnPos.OrNone() ?? adventure.Owner;
-        if (adventure.mapEventPrefab.OrNone() is { } template) return scene.Instantiate(template, parent);
-        return scene.CreateObject("EventTile", parent).AddComponent<EventTile>();
     }
 
     /// <summary>A saved reward kind; -1, written for items that are not encounters, is none.</summary>

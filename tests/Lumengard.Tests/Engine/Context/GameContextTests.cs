@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
+using Lumengard.Engine.Storage;
 using Lumengard.Engine.UI;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
@@ -70,5 +71,19 @@ public class GameContextTests
 
         Assert.Same(first, GameContext.Current);
         Assert.Same(mine, EngineScene.Active);
+    }
+
+    [Fact]
+    public void Every_game_keeps_its_files_in_the_process_data_folder_unless_it_names_its_own()
+    {
+        var own = new DataFolder(Path.Combine(Path.GetTempPath(), "lumengard-own-folder"));
+        DataFolder.Default = own;
+        DataFolder? elsewhere = null;
+        var other = new Thread(() => elsewhere = DataFolder.Default);
+        other.Start();
+        other.Join();
+
+        Assert.Same(own, DataFolder.Default);
+        Assert.Same(DataFolder.ProcessDefault, elsewhere);
     }
 }

@@ -70,6 +70,7 @@ public class SceneQueryTests
     [InlineData("remove a1's marker", "0 1 2 5", "1 2", "same")]
     [InlineData("move a1 under c", "0 1 2 5 3", "1 2", "5 3")]
     [InlineData("add to c", "0 1 2 3 5 7", "same", "5 7")]
+    [InlineData("add a derived kind to c", "0 1 2 3 5 8", "same", "5 8")]
     [InlineData("add to another scene", "same", "same", "same")]
     public void A_change_refreshes_the_answers_above_it_and_keeps_every_other_answer(string change, string atRoot, string atA, string atC)
     {
@@ -86,6 +87,7 @@ public class SceneQueryTests
             case "remove a1's marker": scene.Destroy(a1.GetComponent<Marker>()!); break;
             case "move a1 under c": a1.SetParent(objects["c"]); break;
             case "add to c": objects["c"].AddComponent<Marker>().value = 7; break;
+            case "add a derived kind to c": objects["c"].AddComponent<OtherMarker>().value = 8; break;
             case "add to another scene": new EngineScene().CreateObject("elsewhere").AddComponent<Marker>(); break;
         }
 

@@ -4,6 +4,7 @@ using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers;
 using Lumengard.Tests.Game.Abilities.Attacks;
 
 namespace Lumengard.Tests.Game.Abilities;
@@ -60,6 +61,19 @@ public sealed class AbilityStage
         Cast(spell, tile, amount, source);
         return spell;
     }
+
+    /// <summary>The attacker ordered onto the taken tile, as the user or the computer orders an attack; then the queue runs.</summary>
+    public void OrderAttack(Unit attacker, int tile, bool runQueue = true)
+    {
+        attacker.TargetTile(Game.Tile(tile), true);
+        if (runQueue) BattleQueue.RunAll(Game.Battle);
+    }
+
+    /// <summary>Announces the start of <paramref name="side"/>'s turn, and nothing else of the turn cycle.</summary>
+    public static void TurnStarts(Player side) => TriggerBroadcast.Announce(nameof(Trigger.TurnStarted), side, static (t, p) => t.TurnStarted(p));
+
+    /// <summary>Announces the end of <paramref name="side"/>'s turn, and nothing else of the turn cycle.</summary>
+    public static void TurnEnds(Player side) => TriggerBroadcast.Announce(nameof(Trigger.TurnEnded), side, static (t, p) => t.TurnEnded(p));
 
     public AbilityStage Listen()
     {

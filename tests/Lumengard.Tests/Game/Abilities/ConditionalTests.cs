@@ -324,7 +324,7 @@ public class ConditionalTests
         Assert.Equal(new[] { "ChooseA", "ChooseB" }, dialog.cardsToShow.Select(c => c.UniqueID));
         Assert.Empty(dialog.selectedVisibleCardInts);
         Assert.Equal((1, 1), (dialog.minSelectedCards, dialog.maxSelectedCards));
-        dialog.ToggleCard(0);
+        dialog.ClickVisibleCard(dialog.visibleCardsShown[0]);
         dialog.PressedButton(0);
 
         Assert.False(dialog.IsChoosing);
@@ -339,7 +339,7 @@ public class ConditionalTests
         var template = FixtureContent.Load<Castable>("Abilities/Conditional/ChooseB");
 
         PerformOn(choose, 9);
-        dialog.ToggleCard(1);
+        dialog.ClickVisibleCard(dialog.visibleCardsShown[1]);
         dialog.PressedButton(0);
         game.Scene.RunFor(5);
 
@@ -364,6 +364,6 @@ public class ConditionalTests
         ability.cardsToShow = new List<Card> { FixtureContent.Load<Castable>("Abilities/Conditional/ChooseA") };
         PerformOn(choose, 9);
         Assert.Equal(new[] { 0 }, dialog.selectedVisibleCardInts);
-        Assert.True(dialog.CanPress(0));
+        Assert.True(dialog.IsButtonUsable(0));
     }
 }

@@ -19,6 +19,7 @@ public static class EncounterBuilder
         encounter.player1StartingPos = userTile;
         encounter.playerAIStartingPos = computerTile;
         encounter.shufflePlayerDeck = false;
+        encounter.shufflePlayerAIDeck = false;
         encounter.initialMana = 1;
         encounter.drawsPerTurn = 2;
         encounter.allOwnedCards.Add(FixtureContent.Load<Hero>("Battle/Heroes/Warlord"));

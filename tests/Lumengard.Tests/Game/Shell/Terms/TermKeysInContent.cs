@@ -1,5 +1,6 @@
 using Lumengard.Engine.Content;
 using Lumengard.Game.Abilities.Conditional;
+using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Shell;
@@ -8,7 +9,8 @@ namespace Lumengard.Tests.Game.Shell.Terms;
 
 /// <summary>
 /// The keys the code builds from content: every item's name (<c>UniqueID</c> + "CardName"), every card's
-/// description (+ "CardDescription"), target rules by <c>UniqueID</c>, visible tags by name and choice titles.
+/// description (+ "CardDescription"), target rules by <c>UniqueID</c>, visible tags by name, choice titles and the
+/// tooltip's keywords (+ "KeywordName", + "KeywordDescription").
 /// </summary>
 public static class TermKeysInContent
 {
@@ -29,6 +31,12 @@ public static class TermKeysInContent
                 }
                 foreach (var choice in template.GetComponentsInChildren<ChooseCardToPerform>(includeInactive: true))
                     if (!string.IsNullOrEmpty(choice.ChoiceMenuTitle)) Use(choice.ChoiceMenuTitle);
+                foreach (var info in template.GetComponentsInChildren<InfoMenu>(includeInactive: true))
+                    foreach (var keyword in info.keywordStrings)
+                    {
+                        Use(keyword + "KeywordName");
+                        Use(keyword + "KeywordDescription");
+                    }
             }
             else if (resources.Load<TargetValidator>(path) is { UniqueID.Length: > 0 } rule) Use(rule.UniqueID);
             else if (resources.Load<CardTag>(path) is { visibleTag: true } tag) Use(tag.name);

@@ -17,18 +17,6 @@ public class AttackEffectTests
 
     static Effect Template(string name) => FixtureContent.Load<Effect>(Fixtures + name);
 
-    void OrderAttack(Unit attacker, int tile)
-    {
-        attacker.TargetTile(stage.Game.Tile(tile), true);
-        BattleQueue.RunAll(stage.Game.Battle);
-    }
-
-    static void Announce(string hook, Player player)
-    {
-        if (hook == nameof(Trigger.TurnEnded)) TriggerBroadcast.Announce(hook, player, static (t, p) => t.TurnEnded(p));
-        else TriggerBroadcast.Announce(hook, player, static (t, p) => t.TurnStarted(p));
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -39,9 +27,9 @@ public class AttackEffectTests
         var first = Armed(stage.Theirs("First", 1, hp: 5));
         var second = Armed(stage.Theirs("Second", 9, hp: 5));
 
-        OrderAttack(first, 5);
-        if (turnEndsBetween) Announce(nameof(Trigger.TurnEnded), stage.Enemy);
-        OrderAttack(second, 5);
+        stage.OrderAttack(first, 5);
+        if (turnEndsBetween) TurnEnds(stage.Enemy);
+        stage.OrderAttack(second, 5);
 
         GameAssert.Effects(first, ("Stun", 2));
         if (turnEndsBetween) GameAssert.Effects(second, ("Stun", 2));
@@ -55,7 +43,7 @@ public class AttackEffectTests
         hero.ApplyEffect(null, null, Template("DirtyTricks"), 1);
         var friend = Armed(stage.Ours("Friend", 1, hp: 5));
 
-        OrderAttack(friend, 5);
+        stage.OrderAttack(friend, 5);
 
         GameAssert.Effects(friend);
     }
@@ -74,9 +62,10 @@ public class AttackEffectTests
         var enemy = stage.Theirs("Enemy", 5, hp: 10);
         stage.Theirs("Other", 6, hp: 10);
 
-        OrderAttack(accomplice, 5);
-        if (between is not null) Announce(between, stage.User);
-        OrderAttack(hero, heroTarget);
+        stage.OrderAttack(accomplice, 5);
+        if (between == nameof(Trigger.TurnEnded)) TurnEnds(stage.User);
+        if (between == nameof(Trigger.TurnStarted)) TurnStarts(stage.User);
+        stage.OrderAttack(hero, heroTarget);
 
         if (marks == 0) GameAssert.Effects(enemy);
         else GameAssert.Effects(enemy, ("Marked", marks));
@@ -92,7 +81,7 @@ public class AttackEffectTests
         hero.ApplyEffect(null, null, Template("Feint"), 2);
         stage.Theirs("Enemy", 6, hp: 10);
 
-        OrderAttack(hero, 6);
+        stage.OrderAttack(hero, 6);
 
         Assert.Equal(block, hero.GetEffectsOfType<Block>().Sum(e => e.remainingCharges));
     }
@@ -108,7 +97,7 @@ public class AttackEffectTests
         var friend = Armed(stage.Ours("Friend", friendTile, hp: 10));
         var enemy = stage.Theirs("Enemy", 10, hp: 10);
 
-        OrderAttack(friend, 10);
+        stage.OrderAttack(friend, 10);
 
         if (burn == 0) GameAssert.Effects(enemy);
         else GameAssert.Effects(enemy, ("Burn", burn));
@@ -121,7 +110,7 @@ public class AttackEffectTests
         blessed.ApplyEffect(null, null, Template("Flameblessed"), 3);
         var enemy = stage.Theirs("Enemy", 6, hp: 10);
 
-        OrderAttack(blessed, 6);
+        stage.OrderAttack(blessed, 6);
 
         GameAssert.Effects(enemy);
     }
@@ -163,7 +152,7 @@ public class AttackEffectTests
         var shover = stage.Fixture<Minion>(stage.User, Fixtures + "Shover", 5);
         var enemy = stage.Theirs("Enemy", 6, hp: 10);
 
-        if (ordered) OrderAttack(shover, 6);
+        if (ordered) shover.TargetTile(stage.Game.Tile(6), true);
         else shover.ForceAttack(stage.Game.Tile(6), false, true);
         BattleQueue.RunAll(stage.Game.Battle);
 

@@ -17,15 +17,6 @@ public class ExtraAttackTests
 
     T Ours<T>(string name, int tile) where T : Unit => stage.Fixture<T>(stage.User, Fixtures + name, tile);
 
-    void OrderAttack(Unit attacker, int tile, bool runQueue = true)
-    {
-        attacker.TargetTile(stage.Game.Tile(tile), true);
-        if (runQueue) BattleQueue.RunAll(stage.Game.Battle);
-    }
-
-    static void EndTurnOf(Player player) =>
-        TriggerBroadcast.Announce(nameof(Trigger.TurnEnded), player, static (t, p) => t.TurnEnded(p));
-
     [Theory]
     [InlineData(10, "Twinblade>6 initial wears|Twinblade>6 forced wears|Twinblade>6 forced wears")]
     [InlineData(1, "Twinblade>6 initial wears")]
@@ -34,14 +25,14 @@ public class ExtraAttackTests
         var twinblade = Ours<Minion>("Twinblade", 5);
         stage.Theirs("Target", 6, hp: hp);
 
-        OrderAttack(twinblade, 6, runQueue: false);
+        stage.OrderAttack(twinblade, 6, runQueue: false);
         Assert.Equal(2, stage.Game.Battle.triggeredAbilities.Count);
         BattleQueue.RunAll(stage.Game.Battle);
 
         Assert.Equal(attacks.Split('|'), stage.AttacksHeard());
         // The batch has run: the next ordered attack sets off a new one.
         stage.Theirs("Next", 9, hp: 10);
-        OrderAttack(twinblade, 9);
+        stage.OrderAttack(twinblade, 9);
         Assert.Equal(3, stage.AttacksHeard().Count(a => a.StartsWith("Twinblade>9", StringComparison.Ordinal)));
     }
 
@@ -53,7 +44,7 @@ public class ExtraAttackTests
         var prowler = Ours<Minion>("Prowler", 5);
         stage.Theirs("Prey", 6, power: defenderPower, hp: 10);
 
-        OrderAttack(prowler, 6);
+        stage.OrderAttack(prowler, 6);
 
         Assert.Equal(attacks, stage.AttacksHeard().Count);
     }
@@ -68,7 +59,7 @@ public class ExtraAttackTests
         var side = stage.Theirs("Side", 4, hp: 10);
         var friend = stage.Ours("Friend", 6, hp: 10);
 
-        OrderAttack(hero, 5);
+        stage.OrderAttack(hero, 5);
 
         Assert.Equal(new[] { "OurHero>4 forced spares", "OurHero>5 initial wears" }, stage.AttacksHeard());
         Assert.Equal(1, hero.weapon!.duality);
@@ -98,12 +89,12 @@ public class ExtraAttackTests
         var enemy = stage.Theirs("Enemy", 4, hp: 20);
         var fighter = Armed(stage.Ours("Fighter", 8, hp: 10));
 
-        OrderAttack(fighter, 4);
-        OrderAttack(fighter, 4);
-        EndTurnOf(stage.Enemy);
-        OrderAttack(fighter, 4);
-        EndTurnOf(stage.User);
-        OrderAttack(fighter, 4);
+        stage.OrderAttack(fighter, 4);
+        stage.OrderAttack(fighter, 4);
+        TurnEnds(stage.Enemy);
+        stage.OrderAttack(fighter, 4);
+        TurnEnds(stage.User);
+        stage.OrderAttack(fighter, 4);
 
         Assert.Equal(new[]
         {
@@ -124,7 +115,7 @@ public class ExtraAttackTests
         stage.Theirs("Enemy", enemyTile, hp: 20);
         var fighter = Armed(stage.Ours("Fighter", fighterTile, hp: 10));
 
-        OrderAttack(fighter, enemyTile);
+        stage.OrderAttack(fighter, enemyTile);
 
         Assert.Equal(snipes ? 2 : 1, stage.AttacksHeard().Count);
     }
@@ -139,7 +130,7 @@ public class ExtraAttackTests
         var theirHero = stage.TheirHero(12);
 
         if (heroMoves) theirHero.ForceMove(stage.Game.Tile(13), null);
-        TriggerBroadcast.Announce(nameof(Trigger.TurnStarted), stage.User, static (t, p) => t.TurnStarted(p));
+        TurnStarts(stage.User);
         BattleQueue.RunAll(stage.Game.Battle);
 
         Assert.Equal(attacks.Length == 0 ? Array.Empty<string>() : new[] { attacks }, stage.AttacksHeard());

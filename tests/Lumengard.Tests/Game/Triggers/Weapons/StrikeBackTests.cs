@@ -14,19 +14,13 @@ public class StrikeBackTests
 
     Minion TheirThornback(int tile) => stage.Fixture<Minion>(stage.Enemy, Thornback, tile);
 
-    void OrderAttack(Unit attacker, int tile)
-    {
-        attacker.TargetTile(stage.Game.Tile(tile), true);
-        BattleQueue.RunAll(stage.Game.Battle);
-    }
-
     [Fact]
     public void It_strikes_back_once_and_the_attackers_own_retaliation_does_not_answer_the_counter()
     {
         var attacker = stage.Fixture<Minion>(stage.User, Thornback, 5);
         var thornback = TheirThornback(6);
 
-        OrderAttack(attacker, 6);
+        stage.OrderAttack(attacker, 6);
 
         Assert.Equal(new[] { "Thornback>6 initial wears", "Thornback>5 forced wears" }, stage.AttacksHeard());
         GameAssert.HP(5, attacker);
@@ -50,7 +44,7 @@ public class StrikeBackTests
         var thornback = TheirThornback(6);
         Hinder(thornback, hindrance);
 
-        OrderAttack(wolf, 6);
+        stage.OrderAttack(wolf, 6);
 
         Assert.Equal(strikes ? new[] { "Wolf>6 initial wears", "Thornback>5 forced wears" } : new[] { "Wolf>6 initial wears" },
             stage.AttacksHeard());
@@ -66,7 +60,7 @@ public class StrikeBackTests
         var thornback = TheirThornback(6);
         Hinder(thornback, hindrance);
 
-        OrderAttack(giant, 6);
+        stage.OrderAttack(giant, 6);
 
         Assert.Equal(strikes ? new[] { "Giant>6 initial wears", "Thornback>0 forced wears" } : new[] { "Giant>6 initial wears" },
             stage.AttacksHeard());
@@ -81,7 +75,7 @@ public class StrikeBackTests
         TheirThornback(9);
         var mole = Armed(stage.Ours("Mole", 13, hp: 10));
 
-        OrderAttack(wolf, 6);
+        stage.OrderAttack(wolf, 6);
         mole.ForceAttack(stage.Game.Tile(9), false, true);
         BattleQueue.RunAll(stage.Game.Battle);
 
