@@ -83,9 +83,12 @@ public sealed class BattleDriver : IDisposable
         // A new game has counted no turns yet; effects compare the turn they were applied in with this count.
         Battle.currentTurn = 0;
         var hub = Game.Hub;
-        foreach (var card in hub.cardsOwned.Concat(hub.artifactsEquipped)) Scene.Destroy(card.Owner);
+        // An owned artifact is its shared template, which outlives every run.
+        foreach (var card in hub.cardsOwned.Concat(hub.artifactsEquipped))
+            if (!card.Owner.IsTemplate) Scene.Destroy(card.Owner);
         hub.cardsOwned.Clear();
         hub.artifactsEquipped.Clear();
+        hub.artifactsOwned.Clear();
         hub.hero = null;
         Game.Control.defeatedEncounter.Clear();
         Meet(encounter);

@@ -14,21 +14,24 @@ namespace Lumengard.Harness;
 /// </summary>
 public static class ShippedContent
 {
-    static readonly Lazy<Resources> shared = new(() =>
+    static readonly Lazy<(Resources Resources, SpriteLibrary Pictures)> shared = new(() =>
     {
         var resources = new Resources(ContentPaths.Root);
-        resources.AddConverter(new SpriteConverter(new SpriteLibrary(resources, new HeadlessTextureLoader())));
-        return resources;
+        var pictures = new SpriteLibrary(resources, new HeadlessTextureLoader());
+        resources.AddConverter(new SpriteConverter(pictures));
+        return (resources, pictures);
     });
 
-    public static Resources Resources => shared.Value;
+    public static Resources Resources => shared.Value.Resources;
 
     public const string EncounterFolder = "Adventure Items/Encounters";
 
-    /// <summary>A game scene built from the shipped content, its first frame run, so classes and paths are set up.</summary>
+    /// <summary>A game scene built from the shipped content, its first frame run, so classes and paths are set up; its pictures load headless.</summary>
     public static TestGame Game()
     {
         var game = TestGame.FromContent(Resources);
+        // The tables hand out pictures, as the program's headless backend does.
+        SpriteLibrary.Default = shared.Value.Pictures;
         game.Scene.Step();
         return game;
     }
