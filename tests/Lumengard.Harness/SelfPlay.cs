@@ -15,10 +15,10 @@ public static class SelfPlay
     /// <summary>How one battle went; equal fingerprints, the same battle.</summary>
     public sealed record Outcome(int Seed, bool Decided, bool UserWon, int Rounds, int Decisions, IReadOnlyList<string> Errors, string Fingerprint);
 
-    /// <summary>The fixture battle of <paramref name="seed"/> in a game of its own; see <see cref="SelfPlayTable.Play"/>.</summary>
+    /// <summary>The fixture battle of <paramref name="seed"/> in a game of its own that runs and draws every frame; see <see cref="SelfPlayTable.Play"/>.</summary>
     public static Outcome Play(int seed, Action<double>? onDecision = null, bool fastest = false, Action<string, double>? onSection = null)
     {
-        using var table = new SelfPlayTable(fastest);
+        using var table = new SelfPlayTable(fastest, simulation: false);
         return table.Play(seed, onDecision, onSection);
     }
 

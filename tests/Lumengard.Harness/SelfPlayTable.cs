@@ -11,8 +11,8 @@ namespace Lumengard.Harness;
 
 /// <summary>
 /// One game that plays self-play battles one after another on the current thread: the game scene is built once and
-/// reset between battles, and the clock jumps over the frames in which nothing is due. A battle plays exactly as it
-/// would in a game of its own.
+/// reset between battles. As a simulation, the clock jumps over the frames in which nothing is due and nothing is
+/// drawn. A battle plays exactly as it would in a game of its own that draws every frame.
 /// </summary>
 public sealed class SelfPlayTable : IDisposable
 {
@@ -34,12 +34,17 @@ public sealed class SelfPlayTable : IDisposable
         typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
     };
 
-    readonly bool fastest;
+    readonly bool fastest, simulation;
     BattleDriver? driver;
     SceneObject? profiles;
 
     /// <param name="fastest">the play-speed slider at its top, as a user in a hurry sets it</param>
-    public SelfPlayTable(bool fastest = false) => this.fastest = fastest;
+    /// <param name="simulation">skip the idle frames and the drawing, which nobody watches; otherwise every frame runs as in the game</param>
+    public SelfPlayTable(bool fastest = false, bool simulation = true)
+    {
+        this.fastest = fastest;
+        this.simulation = simulation;
+    }
 
     /// <summary>Plays the battle of <paramref name="seed"/>; <paramref name="onDecision"/> hears the seconds each user-side decision took.</summary>
     /// <param name="onSection">hears the seconds spent in each part of the battle, for a benchmark's profile</param>
@@ -68,7 +73,8 @@ public sealed class SelfPlayTable : IDisposable
     {
         if (driver is not null) return driver.NextBattle(encounter);
         driver = new BattleDriver(encounter);
-        driver.Scene.SkipIdleFrames = true;
+        driver.Scene.SkipIdleFrames = simulation;
+        driver.Scene.Unseen = simulation;
         if (fastest) SetFastestPlaySpeed(driver);
         return driver;
     }

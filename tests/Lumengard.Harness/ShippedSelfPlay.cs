@@ -46,7 +46,9 @@ public sealed class ShippedSelfPlay : IDisposable
         if (driver is null)
         {
             driver = new BattleDriver(ShippedContent.Game(), template);
+            // A simulation nobody watches: idle frames are skipped and nothing is drawn.
             driver.Scene.SkipIdleFrames = true;
+            driver.Scene.Unseen = true;
         }
         else driver.NextBattle(template);
         ShippedContent.StartRun(driver.Game.Hub, heroClass, path);
