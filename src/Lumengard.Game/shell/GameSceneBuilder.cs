@@ -87,7 +87,9 @@ public static class GameSceneBuilder
 
             TakeCardViewSettings(control, content);
             // The world is seen through one camera centred on the screen: world x below 0 is the screen's left half.
-            scene.CreateObject("MainCamera", root).AddComponent<Camera>().orthographicSize = CameraHalfHeight;
+            var camera = scene.CreateObject("MainCamera", root);
+            camera.AddComponent<Camera>().orthographicSize = CameraHalfHeight;
+            camera.AddComponent<ScreenAdapter>();
 
             control.initialBlockerPanel = Panel(scene, root, "InitialBlocker");
             control.inputBlockerPanel = Panel(scene, root, "InputBlocker");
