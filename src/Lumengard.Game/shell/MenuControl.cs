@@ -114,6 +114,8 @@ public partial class MenuControl : Component
     public CardTag? naughtyTag;
     public CardTag? niceTag;
 
+    /// <summary>Played when a start button of the title screen opens the door.</summary>
+    public SoundAsset? doorOpenSound;
     public SoundAsset? battleMusic;
     public SoundAsset? adventureMusic;
     /// <summary>The playing (or, in a battle, paused) tracks; none when there is no track.</summary>
