@@ -38,6 +38,7 @@ public sealed class RequiredReferenceTests : IDisposable
     [InlineData("TriggerOpportunityAttack", "anotherAbility", "")]
     [InlineData("TriggerCowardlyThug", "blockEffectTemplate", "")]
     [InlineData("HydraHead", "neckSectionTemplate", "")]
+    [InlineData("TriggerShapeChange", "newSpawnTemplate", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));
