@@ -28,6 +28,29 @@ for note in C5 E5 G5 C6; do
 done
 $sox "$tmp/heal-C5.wav" "$tmp/heal-E5.wav" "$tmp/heal-G5.wav" "$tmp/heal-C6.wav" "$out/Battle/Heal.wav" vol 0.6 reverb 40 norm -6
 
+# ---------------------------------------------------------------- board feedback
+$fx "$tmp/summon-rise.wav" synth 0.35 sine 220:660 fade q 0.01 0.35 0.2 vol 0.6
+$fx "$tmp/summon-air.wav" synth 0.35 pinknoise band 1800 1200 fade h 0.05 0.35 0.25 vol 0.3
+$sox -m "$tmp/summon-rise.wav" "$tmp/summon-air.wav" "$out/Battle/Summon.wav" reverb 30 norm -7
+$fx "$tmp/destroy-crack.wav" synth 0.4 brownnoise lowpass 900 overdrive 6 fade q 0.002 0.4 0.35
+$fx "$tmp/destroy-fall.wav" synth 0.4 sine 160:40 fade q 0.002 0.4 0.3
+$sox -m "$tmp/destroy-crack.wav" "$tmp/destroy-fall.wav" "$out/Battle/Destroy.wav" norm -4
+$fx "$out/Battle/Discard.wav" synth 0.18 pinknoise band 900 700 fade t 0.01 0.18 0.15 norm -9
+$fx "$tmp/shuffle-a.wav" synth 0.09 pinknoise highpass 2000 fade t 0.005 0.09 0.07
+$sox "$tmp/shuffle-a.wav" "$tmp/shuffle-a.wav" "$tmp/shuffle-a.wav" "$tmp/shuffle-a.wav" "$out/Battle/Shuffle.wav" norm -9
+$fx "$out/Battle/StatUp.wav" synth 0.2 sine 660:990 fade q 0.005 0.2 0.12 norm -9
+$fx "$out/Battle/StatDown.wav" synth 0.2 sine 520:310 fade q 0.005 0.2 0.12 norm -9
+$fx "$tmp/apply-a.wav" synth 0.25 sine 740 sine mix 1110 fade q 0.005 0.25 0.2
+$sox "$tmp/apply-a.wav" "$out/Battle/ApplyEffect.wav" reverb 25 norm -9
+
+# ---------------------------------------------------------------- versus intro
+$fx "$tmp/vs-swell.wav" synth 0.9 brownnoise lowpass 600 fade h 0.7 0.9 0.05 vol 0.5
+$fx "$tmp/vs-tone.wav" synth 0.9 sawtooth 55:110 lowpass 800 fade h 0.7 0.9 0.05 vol 0.4
+$sox -m "$tmp/vs-swell.wav" "$tmp/vs-tone.wav" "$out/Battle/VersusIntro.wav" norm -6
+$fx "$tmp/clash-ring.wav" synth 0.6 sine 1240 sine mix 1860 fade q 0.001 0.6 0.55 vol 0.4
+$fx "$tmp/clash-hit.wav" synth 0.6 brownnoise lowpass 2000 overdrive 10 fade q 0.001 0.6 0.5
+$sox -m "$tmp/clash-ring.wav" "$tmp/clash-hit.wav" "$out/Battle/VersusClash.wav" reverb 20 norm -3
+
 # ---------------------------------------------------------------- outcomes
 for note in C4 E4 G4; do
   $fx "$tmp/win-$note.wav" synth 0.16 square "$note" vol 0.5 lowpass 2500 fade q 0.005 0.16 0.05
