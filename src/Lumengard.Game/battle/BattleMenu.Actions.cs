@@ -142,6 +142,7 @@ public partial class BattleMenu
     /// <summary>Redraws both sides, the board and the item slots from the rules lists. A drawing that fails is logged; the battle goes on.</summary>
     public void RenderAll(bool noBoardMovement)
     {
+        if (Scene is { Unseen: true }) return;
         Guarded("player1.RenderCards", () => player1.OrNone()?.RenderCards(noBoardMovement));
         Guarded("playerAI.RenderCards", () => playerAI.OrNone()?.RenderCards(noBoardMovement));
         Guarded("RenderBoard", () => boardMenu.OrNone()?.RenderBoard());

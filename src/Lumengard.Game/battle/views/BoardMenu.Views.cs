@@ -27,6 +27,7 @@ public partial class BoardMenu
     /// <summary>Colours, indicators and effect icons of every tile, in board order.</summary>
     public void RenderBoard()
     {
+        if (Scene is { Unseen: true }) return;
         foreach (var tile in tiles)
             if (tile.IsAlive()) tile.RenderTile();
     }

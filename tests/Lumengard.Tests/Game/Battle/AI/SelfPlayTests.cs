@@ -23,7 +23,7 @@ public class SelfPlayTests
         Assert.InRange(userWins, 1, 999);
     }
 
-    /// <summary>Seed → fingerprint, as the game played each battle before its scene was shared between battles.</summary>
+    /// <summary>Seed → fingerprint, as the game played each battle in a game of its own, every frame run and drawn.</summary>
     static Dictionary<int, string> Recorded()
     {
         var text = FixtureContent.Resources.LoadText("Battle/SelfPlayFingerprints") ?? throw new InvalidOperationException("no recorded fingerprints");
@@ -39,7 +39,7 @@ public class SelfPlayTests
             .ToList();
 
     [Fact]
-    public void A_battle_plays_the_same_alone_after_a_thousand_others_and_beside_fourteen_other_games()
+    public void A_battle_plays_the_same_alone_and_simulated_after_a_thousand_others_or_beside_fourteen_other_games()
     {
         var recorded = Recorded();
         Assert.Equal(FingerprintedSeeds, recorded.Count);

@@ -1,0 +1,17 @@
+using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
+
+namespace Lumengard.Game.Triggers.ShapeChange;
+
+/// <summary>Each play of the shaping card grows its unit by <see cref="changePower"/> and <see cref="changeHP"/>; a gain in HP raises its maximum too.</summary>
+public class TriggerGrow : Trigger
+{
+    public int changePower = 1;
+    public int changeHP = 1;
+
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
+    {
+        if (!ShapeChangeTerms.IsShaping(card) || ShapeChangeTerms.UnitOnBoard(this) is not { } unit) return;
+        ShapeChangeTerms.Queue(this, () => ShapeChangeTerms.Grow(unit, this, changePower, changeHP));
+    }
+}
