@@ -28,6 +28,22 @@ for note in C5 E5 G5 C6; do
 done
 $sox "$tmp/heal-C5.wav" "$tmp/heal-E5.wav" "$tmp/heal-G5.wav" "$tmp/heal-C6.wav" "$out/Battle/Heal.wav" vol 0.6 reverb 40 norm -6
 
+# a rising shimmer as a unit takes its tile
+$fx "$tmp/summon-sweep.wav" synth 0.42 sine 220:660 fade q 0.02 0.42 0.3 vol 0.7
+$fx "$tmp/summon-air.wav" synth 0.42 pinknoise band 1800 1200 fade h 0.05 0.42 0.3 vol 0.3
+$sox -m "$tmp/summon-sweep.wav" "$tmp/summon-air.wav" "$out/Battle/Summon.wav" reverb 30 norm -6
+# a crumbling fall as a unit is destroyed
+$fx "$tmp/destroy-noise.wav" synth 0.55 brownnoise lowpass 900 fade q 0.005 0.55 0.45
+$fx "$tmp/destroy-drop.wav" synth 0.55 sine 160:40 fade q 0.005 0.55 0.4 vol 0.8
+$sox -m "$tmp/destroy-noise.wav" "$tmp/destroy-drop.wav" "$out/Battle/Destroy.wav" norm -4
+# three quick riffles of cards
+for i in 1 2 3; do
+  $fx "$tmp/riffle-$i.wav" synth 0.09 pinknoise highpass 2000 lowpass 8000 fade q 0.005 0.09 0.06 pad 0 0.03
+done
+$sox "$tmp/riffle-1.wav" "$tmp/riffle-2.wav" "$tmp/riffle-3.wav" "$out/Battle/Shuffle.wav" norm -8
+# a short bright blip for hovering a button
+$fx "$out/Menu/ButtonHover.wav" synth 0.03 sine 2400 vol 0.4 fade q 0.003 0.03 0.02 norm -14
+
 # ---------------------------------------------------------------- outcomes
 for note in C4 E4 G4; do
   $fx "$tmp/win-$note.wav" synth 0.16 square "$note" vol 0.5 lowpass 2500 fade q 0.005 0.16 0.05
