@@ -44,6 +44,21 @@ $sox "$tmp/riffle-1.wav" "$tmp/riffle-2.wav" "$tmp/riffle-3.wav" "$out/Battle/Sh
 # a short bright blip for hovering a button
 $fx "$out/Menu/ButtonHover.wav" synth 0.03 sine 2400 vol 0.4 fade q 0.003 0.03 0.02 norm -14
 
+# ---------------------------------------------------------------- board feedback
+$fx "$out/Battle/Discard.wav" synth 0.18 pinknoise band 900 700 fade t 0.01 0.18 0.15 norm -9
+$fx "$out/Battle/StatUp.wav" synth 0.2 sine 660:990 fade q 0.005 0.2 0.12 norm -9
+$fx "$out/Battle/StatDown.wav" synth 0.2 sine 520:310 fade q 0.005 0.2 0.12 norm -9
+$fx "$tmp/apply-a.wav" synth 0.25 sine 740 sine mix 1110 fade q 0.005 0.25 0.2
+$sox "$tmp/apply-a.wav" "$out/Battle/ApplyEffect.wav" reverb 25 norm -9
+
+# ---------------------------------------------------------------- versus intro
+$fx "$tmp/vs-swell.wav" synth 0.9 brownnoise lowpass 600 fade h 0.7 0.9 0.05 vol 0.5
+$fx "$tmp/vs-tone.wav" synth 0.9 sawtooth 55:110 lowpass 800 fade h 0.7 0.9 0.05 vol 0.4
+$sox -m "$tmp/vs-swell.wav" "$tmp/vs-tone.wav" "$out/Battle/VersusIntro.wav" norm -6
+$fx "$tmp/clash-ring.wav" synth 0.6 sine 1240 sine mix 1860 fade q 0.001 0.6 0.55 vol 0.4
+$fx "$tmp/clash-hit.wav" synth 0.6 brownnoise lowpass 2000 overdrive 10 fade q 0.001 0.6 0.5
+$sox -m "$tmp/clash-ring.wav" "$tmp/clash-hit.wav" "$out/Battle/VersusClash.wav" reverb 20 norm -3
+
 # ---------------------------------------------------------------- outcomes
 for note in C4 E4 G4; do
   $fx "$tmp/win-$note.wav" synth 0.16 square "$note" vol 0.5 lowpass 2500 fade q 0.005 0.16 0.05
