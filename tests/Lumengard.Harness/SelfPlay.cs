@@ -12,6 +12,13 @@ public static class SelfPlay
 {
     public const int RoundLimit = 40;
 
+    /// <summary>The six computer profiles, in the order a seed picks from.</summary>
+    public static readonly Type[] Profiles =
+    {
+        typeof(DefaultAI), typeof(OffensiveSpellsFirstAI), typeof(SpellsLastAI), typeof(SummonFirstAI),
+        typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
+    };
+
     /// <summary>How one battle went; equal fingerprints, the same battle.</summary>
     public sealed record Outcome(int Seed, bool Decided, bool UserWon, int Rounds, int Decisions, IReadOnlyList<string> Errors, string Fingerprint);
 
