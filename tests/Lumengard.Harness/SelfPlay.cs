@@ -1,3 +1,6 @@
+using Lumengard.Engine.Context;
+using Lumengard.Engine.Diagnostics;
+
 namespace Lumengard.Harness;
 
 /// <summary>
@@ -15,6 +18,9 @@ public static class SelfPlay
     /// <summary>The battle of <paramref name="seed"/> in a game of its own that runs and draws every frame; see <see cref="SelfPlayTable.Play"/>.</summary>
     public static Outcome Play(int seed, Action<double>? onDecision = null, bool fastest = false, Action<string, double>? onSection = null)
     {
+        using var own = GameContext.Use(new GameContext());
+        // The outcome reports the battle's errors; nothing goes to the console of whoever asked.
+        Log.SetSinks();
         using var table = new SelfPlayTable(fastest, simulation: false);
         return table.Play(seed, onDecision, onSection);
     }
