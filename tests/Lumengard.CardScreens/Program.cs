@@ -18,15 +18,15 @@ namespace Lumengard.CardScreens;
 ///   Lumengard.CardScreens shots FOLDER [WIDTH HEIGHT [LANGUAGE]]
 ///     writes cards-, tooltip- and dialog-WIDTHxHEIGHT[-LANGUAGE].png: the fixture scene's cards, the tooltip of its
 ///     hero, and the card-choice dialog in the middle of its reveal;
-///   Lumengard.CardScreens --script FILE [WIDTH HEIGHT]
+///   Lumengard.CardScreens --script FILE [WIDTH HEIGHT] [--shot PATH]
 ///     opens the dialog over the fixture scene and plays FILE's pointer actions on the scene clock; succeeds when a
-///     card's tooltip was seen and the dialog closed with two cards taken.
+///     card's tooltip was seen and the dialog closed with two cards taken. With --shot, the last frame is written.
 /// Needs a display (xvfb-run in CI).
 /// </summary>
 public static class Program
 {
     const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
-    const string Usage = "Usage: Lumengard.CardScreens shots FOLDER [WIDTH HEIGHT [LANGUAGE]] | --script FILE [WIDTH HEIGHT]";
+    const string Usage = "Usage: Lumengard.CardScreens shots FOLDER [WIDTH HEIGHT [LANGUAGE]] | --script FILE [WIDTH HEIGHT] [--shot PATH]";
 
     /// <summary>Scene time at which the dialog's shot is taken: two cards shown, the third about to be.</summary>
     const double DialogShotTime = 1.32;
@@ -35,6 +35,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        string? shot = null;
+        int shotAt = Array.IndexOf(args, "--shot");
+        if (shotAt > 0 && shotAt + 1 < args.Length)
+        {
+            shot = Path.GetFullPath(args[shotAt + 1]);
+            args = args[..shotAt].Concat(args[(shotAt + 2)..]).ToArray();
+        }
         if (args.Length < 2 || args[0] is not ("shots" or "--script"))
         {
             Console.Error.WriteLine(Usage);
@@ -62,7 +69,7 @@ public static class Program
         {
             return args[0] == "shots"
                 ? Shots(platform, Path.GetFullPath(args[1]), $"{width}x{height}" + (language == "en" ? "" : "-" + language), language)
-                : Script(platform, args[1]);
+                : Script(platform, args[1], shot);
         }
         finally { SpriteLibrary.Default.UnloadAll(); }
     }
@@ -124,7 +131,7 @@ public static class Program
             game.Text("ScreenPrompt"), 2, 2, true, true, false, game.Text("ScreenTitle"));
     }
 
-    static int Script(RaylibPlatform platform, string scriptPath)
+    static int Script(RaylibPlatform platform, string scriptPath, string? shot)
     {
         InputScript script;
         try { script = InputScript.Load(scriptPath); }
@@ -144,7 +151,7 @@ public static class Program
 
         var input = ScriptedInput.OnSceneClock(script, game.Scene);
         input.QuitRequested += platform.Window.Close;
-        new FrameLoop(platform, game.Scene, input) { ClearColor = CardTable.Ground }.Run(null);
+        new FrameLoop(platform, game.Scene, input) { ClearColor = CardTable.Ground }.Run(null, shot);
 
         Console.WriteLine($"tooltips seen: {(watcher.Seen.Count == 0 ? "none" : string.Join(", ", watcher.Seen))}");
         Console.WriteLine($"cards taken: {(taken is null ? "the dialog never closed" : "[" + string.Join(", ", taken) + "]")}");

@@ -65,54 +65,7 @@ public sealed class SelfPlayTable : IDisposable
         var driver = Prepare(encounter);
         driver.WithRun(UserHero.Value, UserDeck.Value);
         var (userProfile, computerProfile) = ProfilesFor(driver, userProfileType, computerProfileType);
-        GameRandom.InitState(seed);
-        driver.Start();
-        driver.Battle.aiControl = computerProfile;
-        Section("set-up: scene, run, encounter");
-        driver.RunToMulligan().KeepAll().RunUntilInputOpens();
-        Section("opening and mulligan");
-
-        int rounds = 0, decisions = 0;
-        var clock = new Stopwatch();
-        try
-        {
-            while (!driver.Decided && rounds < SelfPlay.RoundLimit)
-            {
-                rounds++;
-                while (driver.InputOpen)
-                {
-                    // The input closes as the user's drop would close it; an action may resolve at once and reopen it.
-                    driver.Battle.SetEndTurnButton(false);
-                    Section("turns: resolving, computer's side");
-                    clock.Restart();
-                    bool done = userProfile.TakeAITurn(driver.User);
-                    clock.Stop();
-                    Section("user-side decisions");
-                    decisions++;
-                    onDecision?.Invoke(clock.Elapsed.TotalSeconds);
-                    if (done)
-                    {
-                        driver.Battle.SetEndTurnButton(true);
-                        break;
-                    }
-                    driver.RunUntilInputOpens();
-                }
-                if (driver.InputOpen) driver.EndTurn();
-            }
-            Section("turns: resolving, computer's side");
-        }
-        catch (InvalidOperationException e)
-        {
-            // A stuck battle is reported with what was heard last, to find the action that never resolved.
-            var tail = driver.Heard.Skip(Math.Max(0, driver.Heard.Count - 12));
-            return new SelfPlay.Outcome(seed, false, false, rounds, decisions, new[] { $"{e.Message}; last heard: {string.Join(", ", tail)}" }, "stuck");
-        }
-        int userHP = driver.User.GetHero()?.GetHP() ?? 0, computerHP = driver.Computer.GetHero()?.GetHP() ?? 0;
-        if (driver.Decided) driver.RunToHandOver();
-        Section("hand-over");
-        bool won = driver.Heard.Contains("GameEnded True");
-        return new SelfPlay.Outcome(seed, driver.Decided, won, rounds, decisions, driver.Log.Errors.ToList(),
-            FingerprintOf(driver.Decided, won, rounds, userHP, computerHP, driver.Heard));
+        return SelfPlay.Run(driver, userProfile, computerProfile, seed, onDecision, Section);
     }
 
     /// <summary>The game for the next battle: built at the first, cleared of the last battle after.</summary>
@@ -146,19 +99,6 @@ public sealed class SelfPlayTable : IDisposable
         slider.Value = slider.maxValue;
         settings.playSpeedSlider = slider;
         settings.playSpeed = slider.maxValue;
-    }
-
-    /// <summary>Winner, rounds, both heroes' HP and a hash of every announcement heard.</summary>
-    static string FingerprintOf(bool decided, bool userWon, int rounds, int userHP, int computerHP, List<string> heard)
-    {
-        ulong hash = 14695981039346656037UL;
-        foreach (var line in heard)
-        {
-            foreach (char c in line) hash = (hash ^ c) * 1099511628211UL;
-            hash = (hash ^ '\n') * 1099511628211UL;
-        }
-        string winner = !decided ? "undecided" : userWon ? "user" : "computer";
-        return $"{winner} {rounds} {userHP}/{computerHP} {hash:x16}";
     }
 
     public void Dispose() => driver?.Dispose();

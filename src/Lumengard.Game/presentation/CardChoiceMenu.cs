@@ -76,6 +76,8 @@ public class CardChoiceMenu : BasicMenu
 
     public const float RevealFirstDelay = 0.4f, RevealStep = 0.15f, RevealShowAfter = 0.7f, RevealEffectSeconds = 3f;
     public const float SpinSeconds = 1f, PulseSeconds = 0.15f;
+    /// <summary>The cards rest a little smaller than full size, so that a pick visibly swells them to it and back.</summary>
+    public const float CardRestScale = 0.92f;
 
     [NotCloned] bool buttonsBound;
 
@@ -196,6 +198,7 @@ public class CardChoiceMenu : BasicMenu
             var view = template is not null
                 ? scene.Instantiate(template, parent)
                 : scene.CreateObject("Card", parent).AddComponent<VisibleCard>();
+            view.Owner.LocalScale = new Vector3(CardRestScale, CardRestScale, 1);
             view.RenderCardForMenu(card, false);
             visibleCardsShown.Add(view);
         }

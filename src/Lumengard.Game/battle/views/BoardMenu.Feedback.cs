@@ -54,7 +54,7 @@ public partial class BoardMenu
     public SoundAsset? applyEffectSound, damageSound, summonSound, destroySound, healingSound, discardSound,
         deckShuffledSound, changePositiveSound, changeNegativeSound;
     /// <summary>The damage numbers of the current frame; emptied every frame.</summary>
-    [NotCloned] public List<QueuedIndicator> queuedIndicators = new();
+    public List<QueuedIndicator> queuedIndicators = new();
 
     static BattleMenu? Battle => MenuControl.CurrentBattle;
 

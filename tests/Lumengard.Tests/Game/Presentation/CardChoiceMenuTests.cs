@@ -190,6 +190,23 @@ public sealed class CardChoiceMenuTests
     }
 
     [Fact]
+    public void The_hide_show_button_puts_the_panel_away_to_show_the_board_and_brings_it_back()
+    {
+        Open(3, 1, 3, firstFree: true, combined: true, labels: new[] { "Keep All", "Redraw" });
+        Dialog.hideShowButton!.SetActive(true);
+        var press = () => Dialog.hideShowButton.GetComponent<Button>()!.onClick.Invoke();
+
+        press();
+        Assert.False(Dialog.mainPanel!.ActiveSelf);
+        Assert.True(Dialog.hideShowButton.ActiveInHierarchy);
+        press();
+        Assert.True(Dialog.mainPanel.ActiveSelf);
+
+        Open(1, 1, 1);
+        Assert.False(Dialog.hideShowButton.ActiveSelf);
+    }
+
+    [Fact]
     public void Paying_with_treasure_is_refused_with_an_error_and_its_action_never_runs()
     {
         using var log = Log.Capture();
