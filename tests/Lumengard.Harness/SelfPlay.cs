@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Lumengard.Engine.Context;
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Battle.AI;
 
@@ -25,6 +27,9 @@ public static class SelfPlay
     /// <summary>The fixture battle of <paramref name="seed"/> in a game of its own that runs and draws every frame; see <see cref="SelfPlayTable.Play"/>.</summary>
     public static Outcome Play(int seed, Action<double>? onDecision = null, bool fastest = false, Action<string, double>? onSection = null)
     {
+        using var own = GameContext.Use(new GameContext());
+        // The outcome reports the battle's errors; nothing goes to the console of whoever asked.
+        Log.SetSinks();
         using var table = new SelfPlayTable(fastest, simulation: false);
         return table.Play(seed, onDecision, onSection);
     }
