@@ -42,6 +42,8 @@ public sealed class RequiredReferenceTests : IDisposable
     [InlineData("TriggerCowardlyThug", "blockEffectTemplate", "")]
     [InlineData("HydraHead", "neckSectionTemplate", "")]
     [InlineData("TriggerShapeChange", "newSpawnTemplate", "")]
+    [InlineData("SwallowWhole", "swallowedEffectTemplate", "")]
+    [InlineData("Pumkinify", "cardTemplateToSummon", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));
