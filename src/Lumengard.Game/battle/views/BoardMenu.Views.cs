@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
+using Lumengard.Game.Battle.Views;
 
 namespace Lumengard.Game.Rules.Board;
 
@@ -19,6 +20,9 @@ public partial class BoardMenu
     /// a point on the shared edge of two tiles into each tile's space must not lose it to rounding.
     /// </summary>
     const float EdgeTolerance = 1e-4f;
+
+    /// <summary>The screen moves the board so that this battle's columns sit in the middle of its area.</summary>
+    void FitOnScreen() => GetComponent<BoardPlacement>()?.Fit(Columns);
 
     /// <summary>Colours, indicators and effect icons of every tile, in board order.</summary>
     public void RenderBoard()

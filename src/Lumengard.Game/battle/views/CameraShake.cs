@@ -24,7 +24,7 @@ public class CameraShake : Component
     public Vector3 originalPos;
 
     // Its own stream: the picture must never draw from the game's generator, or a window would change the battle.
-    [NotCloned] readonly RandomGenerator random = new(0x5AC3);
+    [NotCloned] RandomGenerator? random;
 
     protected override void OnCreate() => camTransform ??= Owner;
 
@@ -43,6 +43,7 @@ public class CameraShake : Component
         if (target is null) return;
         if (shakeDuration > 0)
         {
+            random ??= new RandomGenerator(0x5AC3);
             target.LocalPosition = originalPos + random.InsideUnitSphere() * shakeAmount;
             shakeDuration -= (Scene?.DeltaTime ?? 0) * decreaseFactor;
         }

@@ -47,14 +47,20 @@ public class CardHistoryItem : Component, IPointerEnterHandler, IPointerExitHand
     static Sprite? Picture(Card card) =>
         Control?.csvLoader.OrNone()?.playerCardSprite(card) is { } texture ? Sprite.Create(texture) : null;
 
-    /// <summary>What the entry records, as its label says it.</summary>
-    public string LabelKey => wasRemoved ? "Removed" : wasDiscarded ? "Discarded" : "Played";
+    /// <summary>What the entry records, in the user's language.</summary>
+    public string Label()
+    {
+        var control = Control;
+        if (control is null) return "";
+        if (wasRemoved) return control.GetLocalizedString("Removed");
+        return wasDiscarded ? control.GetLocalizedString("Discarded") : control.GetLocalizedString("Played");
+    }
 
     public void OnPointerEnter(PointerEventData e)
     {
         if (MenuControl.CurrentBattle is { inBattle: true } && tooltipText.IsAlive())
         {
-            tooltipText!.text = Control?.GetLocalizedString(LabelKey) ?? LabelKey;
+            tooltipText!.text = Label();
             tooltipText.Owner.SetActive(true);
         }
         if (IsSideButton(e) || cardToShow.OrNone() is not { } card) return;

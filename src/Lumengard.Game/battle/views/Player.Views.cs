@@ -233,9 +233,13 @@ public partial class Player
                 Log.Error("how can this be null?");
                 continue;
             }
-            obj.LocalMoveTo(BattleSpace.LocalPositionAt(obj, BattleSpace.CanvasPoint(tile.Owner)), seconds).SetEase(Ease.InOutSine);
+            var place = BattleSpace.LocalPositionAt(obj, BattleSpace.CanvasPoint(tile.Owner));
+            var size = new Vector3(BoardViewScale, BoardViewScale, 1);
+            // Most redraws find every unit at rest on its tile: nothing to move.
+            if (obj.LocalPosition == place && obj.LocalEulerAngles == Vector3.Zero && obj.LocalScale == size) continue;
+            obj.LocalMoveTo(place, seconds).SetEase(Ease.InOutSine);
             obj.LocalRotateTo(Vector3.Zero, seconds).SetEase(Ease.InOutSine);
-            obj.ScaleTo(new Vector3(BoardViewScale, BoardViewScale, 1), seconds).SetEase(Ease.InOutSine);
+            obj.ScaleTo(size, seconds).SetEase(Ease.InOutSine);
         }
     }
 
@@ -336,8 +340,8 @@ public partial class Player
             return;
         }
         var control = MenuControl.Instance;
-        string key = IsUserSide ? "My Discard Pile" : "Enemy Discard Pile";
-        control?.deckMenu.OrNone()?.ShowDeck(new List<Card>(cardsInDiscard), control.GetLocalizedString(key));
+        string title = control?.GetLocalizedString(IsUserSide ? "My Discard Pile" : "Enemy Discard Pile") ?? "";
+        control?.deckMenu.OrNone()?.ShowDeck(new List<Card>(cardsInDiscard), title);
     }
 
     /// <summary>Thirty units to the right and back, three times.</summary>

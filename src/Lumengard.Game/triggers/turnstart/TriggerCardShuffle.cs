@@ -39,7 +39,6 @@ public class TriggerCardShuffle : Trigger
 
     void Confirmed(CardChoiceMenu dialog, Player owner, int draws)
     {
-        var battle = RequiredBattle();
         // A button's action runs outside every battle guard: a failure is logged and the battle still goes on.
         try
         {
@@ -56,6 +55,6 @@ public class TriggerCardShuffle : Trigger
         {
             Log.Exception(e, $"{GetType().Name} on '{Owner.Path}'");
         }
-        battle.ProcessTriggeredAbilities(false);
+        MenuControl.CurrentBattle?.ProcessTriggeredAbilities(false);
     }
 }

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
+using Lumengard.Game.Abilities.Cards;
 using Lumengard.Game.Abilities.Conditional;
+using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Abilities.Retargeting;
 using Lumengard.Game.Abilities.Sequencing;
@@ -18,8 +20,9 @@ namespace Lumengard.Tests.Game.Content;
 /// <summary>
 /// Every card a player can own, from the shipped catalogue, played in a battle on a board drawn below. What it must
 /// do is read from the card itself: a minion stands where it was summoned with its printed numbers, a weapon is worn,
-/// and a spell's or item's damage, healing and power changes land on the units its abilities name, by the amounts
-/// its English text states; a card whose effect is no number (a push, a swap, a hero's attacks) must change the board.
+/// and a spell's or item's damage, healing, power changes, effects and draws land where its abilities name, by the
+/// amounts its English text states; a card whose effect is no number (a push, a swap, a hero's attacks) must change
+/// the board.
 /// </summary>
 public sealed class ShippedCardTests
 {
@@ -71,6 +74,8 @@ public sealed class ShippedCardTests
             // It strikes with the warrior's longsword, which a whetstone can hone and a whirlwind swings.
             hero.ChangeWeapon(Template<NewWeapon>("Cards/Heroes/Longsword"));
             hero.currentHP = 10;
+            // Something to draw.
+            for (int i = 0; i < 5; i++) game.Copy(game.Player1, TestCards.Spell("Page" + i), game.Battle.deck);
             ally.currentHP = 5;
             // A struck minion shows what a finisher needs; 30 HP keep it standing through every blow.
             enemy.currentHP = 25;
@@ -96,6 +101,7 @@ public sealed class ShippedCardTests
         var card = arena.game.Copy(arena.game.Player1, template, template.isItem() ? null : arena.game.Battle.hand);
         string text = English.Value.GetValueOrDefault(id + "CardDescription", "");
         var before = arena.Units.ToDictionary(u => u, Read);
+        int handBefore = arena.game.Player1.cardsInHand.Count;
         using var log = Log.Capture();
 
         var expected = new Expectations(arena);
@@ -148,6 +154,16 @@ public sealed class ShippedCardTests
             Assert.Equal((unit.UniqueID, before[unit].HP + change.HP, before[unit].Power + change.Power),
                 (unit.UniqueID, after[unit].HP, after[unit].Power));
         }
+        foreach (var (unit, effect, charges) in expected.Effects)
+        {
+            Assert.True(charges <= 1 || Regex.IsMatch(text, $@"\b{charges}\b"), $"'{id}' text \"{text}\" does not say {charges}");
+            Assert.Equal((unit.UniqueID, effect, charges), (unit.UniqueID, effect, unit.GetEffectsByID(effect).Sum(e => e.remainingCharges)));
+        }
+        if (expected.Draws > 0)
+        {
+            Assert.Matches($@"\b{expected.Draws}\b", text);
+            Assert.Equal(handBefore - 1 + expected.Draws, arena.game.Player1.cardsInHand.Count);
+        }
         if (expected.OnlyUnnumbered)
             Assert.True(arena.Units.Any(u => before[u] != after[u]), $"'{id}' changed nothing on the board");
     }
@@ -156,14 +172,16 @@ public sealed class ShippedCardTests
     sealed class Expectations(Arena arena)
     {
         public readonly Dictionary<Unit, (int HP, int Power)> Deltas = new();
+        public readonly List<(Unit Unit, string Effect, int Charges)> Effects = new();
+        public int Draws;
         bool changed;
 
         public void Changed() => changed = true;
 
         /// <summary>Some change was foreseen: numbers to check, or a change of some other kind.</summary>
-        public bool Any => changed || Deltas.Count > 0;
+        public bool Any => changed || Deltas.Count > 0 || Effects.Count > 0 || Draws > 0;
 
-        public bool OnlyUnnumbered => changed && Deltas.Count == 0;
+        public bool OnlyUnnumbered => changed && Deltas.Count == 0 && Effects.Count == 0 && Draws == 0;
 
         void Add(Unit? unit, int hp, int power)
         {
@@ -191,6 +209,14 @@ public sealed class ShippedCardTests
                     if (change.includeSameTeamUnitsAdjacent)
                         foreach (var near in tile.GetAdjacentTilesLinear(1))
                             if (near.GetUnit() is { } friend && ReferenceEquals(friend.player, unit!.player)) Add(friend, 0, change.changePower);
+                    break;
+                case ApplyEffects apply:
+                    var onto = apply.toHero ? arena.hero : unit!;
+                    for (int i = 0; i < apply.templateEffects.Count; i++)
+                        Effects.Add((onto, apply.templateEffects[i].UniqueID, onto.GetEffectsByID(apply.templateEffects[i].UniqueID).Sum(e => e.remainingCharges) + apply.charges[i]));
+                    break;
+                case DrawCards draw:
+                    Draws += draw.cardsToDraw;
                     break;
                 case PerformMultiAbility multi:
                     foreach (var part in multi.abilities) Walk(part!, tile);
