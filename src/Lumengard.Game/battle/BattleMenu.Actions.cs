@@ -38,6 +38,7 @@ public partial class BattleMenu
     void StartAction(Card card, VisibleCard? vc, Tile? tile, List<Tile>? tiles)
     {
         battleProgress++;
+        if (tutorialMode) tutorialControl.OrNone()?.HideHandPointer();
         var road = ActionRoads.For(this, card, tile);
         switch (road)
         {
