@@ -24,6 +24,12 @@ internal static class ShapeChangeTerms
     public static BattleMenu Battle(Trigger trigger) =>
         MenuControl.CurrentBattle ?? throw new InvalidOperationException($"{trigger.GetType().Name} on '{trigger.Owner.Path}': no battle screen");
 
+    /// <summary>When <paramref name="card"/> is the shaping card and the trigger's unit is on the board, queues the step for that unit.</summary>
+    public static void QueueForUnitOnBoard(Trigger trigger, Card card, Action<Unit> step)
+    {
+        if (IsShaping(card) && UnitOnBoard(trigger) is { } unit) Queue(trigger, () => step(unit));
+    }
+
     /// <summary>A step at the front of the queue: it runs once the shaping card's own ability has been performed.</summary>
     public static void Queue(Trigger trigger, Action step) =>
         Battle(trigger).AddTriggeredAbility(trigger.GetCard(), trigger.GetEffect(), step, false, 0f);

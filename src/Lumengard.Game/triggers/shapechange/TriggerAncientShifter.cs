@@ -28,19 +28,17 @@ public class TriggerAncientShifter : Trigger
         if (ReferenceEquals(minion, GetCard())) destroyEndOfTurn = false;
     }
 
-    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles) => ShapeChangeTerms.QueueForUnitOnBoard(this, card, TakeHerosNumbers);
+
+    void TakeHerosNumbers(Unit unit)
     {
-        if (!ShapeChangeTerms.IsShaping(card) || ShapeChangeTerms.UnitOnBoard(this) is not { } unit) return;
-        ShapeChangeTerms.Queue(this, () =>
-        {
-            var hero = Required(unit.player.OrNone()?.GetHero(), "hero of its side");
-            unit.ChangePower(this, hero.GetPower(null, null));
-            int hp = hero.GetHP();
-            unit.ChangeCurrentHP(this, hp);
-            unit.ChangeMaxHP(this, hp);
-            unit.ChangeActions(this, hero.remainingActions);
-            unit.ChangeMoves(this, hero.remainingMoves);
-            destroyEndOfTurn = true;
-        });
+        var hero = Required(unit.player.OrNone()?.GetHero(), "hero of its side");
+        unit.ChangePower(this, hero.GetPower(null, null));
+        int hp = hero.GetHP();
+        unit.ChangeCurrentHP(this, hp);
+        unit.ChangeMaxHP(this, hp);
+        unit.ChangeActions(this, hero.remainingActions);
+        unit.ChangeMoves(this, hero.remainingMoves);
+        destroyEndOfTurn = true;
     }
 }

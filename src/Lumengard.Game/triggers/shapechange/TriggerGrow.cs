@@ -9,9 +9,6 @@ public class TriggerGrow : Trigger
     public int changePower = 1;
     public int changeHP = 1;
 
-    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
-    {
-        if (!ShapeChangeTerms.IsShaping(card) || ShapeChangeTerms.UnitOnBoard(this) is not { } unit) return;
-        ShapeChangeTerms.Queue(this, () => ShapeChangeTerms.Grow(unit, this, changePower, changeHP));
-    }
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles) =>
+        ShapeChangeTerms.QueueForUnitOnBoard(this, card, unit => ShapeChangeTerms.Grow(unit, this, changePower, changeHP));
 }

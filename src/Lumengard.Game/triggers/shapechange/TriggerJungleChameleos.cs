@@ -13,11 +13,7 @@ namespace Lumengard.Game.Triggers.ShapeChange;
 /// </summary>
 public class TriggerJungleChameleos : Trigger
 {
-    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
-    {
-        if (!ShapeChangeTerms.IsShaping(card) || ShapeChangeTerms.UnitOnBoard(this) is not { } unit) return;
-        ShapeChangeTerms.Queue(this, () => Change(unit));
-    }
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles) => ShapeChangeTerms.QueueForUnitOnBoard(this, card, Change);
 
     void Change(Unit unit)
     {

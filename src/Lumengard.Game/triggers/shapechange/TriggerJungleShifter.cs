@@ -14,11 +14,7 @@ namespace Lumengard.Game.Triggers.ShapeChange;
 /// </summary>
 public class TriggerJungleShifter : Trigger
 {
-    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
-    {
-        if (!ShapeChangeTerms.IsShaping(card) || ShapeChangeTerms.UnitOnBoard(this) is not { } unit) return;
-        ShapeChangeTerms.Queue(this, () => Shift(unit));
-    }
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles) => ShapeChangeTerms.QueueForUnitOnBoard(this, card, Shift);
 
     void Shift(Unit unit)
     {

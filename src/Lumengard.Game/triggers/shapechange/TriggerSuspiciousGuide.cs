@@ -16,11 +16,7 @@ public class TriggerSuspiciousGuide : Trigger
     [RequiredField] public Minion? newSpawnTemplate;
     [RequiredField] public Effect? dashTemplate;
 
-    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles)
-    {
-        if (!ShapeChangeTerms.IsShaping(card) || ShapeChangeTerms.UnitOnBoard(this) is not { } unit) return;
-        ShapeChangeTerms.Queue(this, () => Change(unit));
-    }
+    public override void CardPlayed(Card card, Tile? tile, List<Tile>? tiles) => ShapeChangeTerms.QueueForUnitOnBoard(this, card, Change);
 
     void Change(Unit unit)
     {

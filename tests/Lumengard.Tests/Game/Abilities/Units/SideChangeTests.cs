@@ -2,6 +2,7 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
+using Lumengard.Game.Triggers.Movement;
 
 namespace Lumengard.Tests.Game.Abilities.Units;
 
@@ -81,6 +82,23 @@ public class SideChangeTests
         Assert.Equal(new Card[] { grunts[0], grunts[3] }, stage.Enemy.cardsInDeck.OfType<Minion>());
         GameAssert.Heard(stage.HeardOf("CardDrawn", "CardPlayed", "MinionSummoned"),
             "CardPlayed Grunt", "MinionSummoned Grunt", "CardPlayed Grunt", "MinionSummoned Grunt");
+    }
+
+    [Theory]
+    [InlineData(false, 7, 6)]
+    [InlineData(true, 13, 9)]
+    public void Tiles_beside_a_guard_of_the_users_take_a_stolen_minion_only_when_no_other_tile_does(bool guarding, int first, int second)
+    {
+        // As above; a guard on 3 makes 2 and 7 the last tiles tried, so the first grunt goes to 13 and the next beside it.
+        stage.TheirHero(10);
+        stage.OurHero(12);
+        var anchor = stage.Ours("Anchor", 3);
+        if (guarding) anchor.Owner.AddComponent<TriggerGuardian>().canTrigger = false;
+        var grunts = EnemyDeck(1, 3, 3, 2);
+
+        stage.Cast(Fixtures + "Mine", null);
+
+        Assert.Equal((first, second), (grunts[1].GetTile()!.GetIndex(), grunts[2].GetTile()!.GetIndex()));
     }
 
     [Fact]
