@@ -14,6 +14,8 @@ public partial class MenuControl
     /// <summary>The start of the notice a failed restore shows, followed by the error.</summary>
     public const string RestoreFailedNotice = "<color=white>Oh no sorry! Please screenshot and send to us.\n</color>";
     public const string GameLoadedEvent = "GameLoaded";
+    /// <summary>Raised on the event bus after every change of the interface language.</summary>
+    public const string ChangeLanguageEvent = "ChangeLanguage";
     /// <summary>How long after the start-up the title screen shows, so every object has run its first frame.</summary>
     public const float MainMenuDelay = 0.01f;
     static readonly Vector2 RestoreFailedPromptSize = new(2000, 1000);
@@ -177,6 +179,6 @@ public partial class MenuControl
             return;
         }
         termStore?.SetLanguage(((Languages)languageInt).ToString());
-        EventPool.Trigger("ChangeLanguage");
+        EventPool.Trigger(ChangeLanguageEvent);
     }
 }
