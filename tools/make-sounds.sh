@@ -28,6 +28,37 @@ for note in C5 E5 G5 C6; do
 done
 $sox "$tmp/heal-C5.wav" "$tmp/heal-E5.wav" "$tmp/heal-G5.wav" "$tmp/heal-C6.wav" "$out/Battle/Heal.wav" vol 0.6 reverb 40 norm -6
 
+# a rising shimmer as a unit takes its tile
+$fx "$tmp/summon-sweep.wav" synth 0.42 sine 220:660 fade q 0.02 0.42 0.3 vol 0.7
+$fx "$tmp/summon-air.wav" synth 0.42 pinknoise band 1800 1200 fade h 0.05 0.42 0.3 vol 0.3
+$sox -m "$tmp/summon-sweep.wav" "$tmp/summon-air.wav" "$out/Battle/Summon.wav" reverb 30 norm -6
+# a crumbling fall as a unit is destroyed
+$fx "$tmp/destroy-noise.wav" synth 0.55 brownnoise lowpass 900 fade q 0.005 0.55 0.45
+$fx "$tmp/destroy-drop.wav" synth 0.55 sine 160:40 fade q 0.005 0.55 0.4 vol 0.8
+$sox -m "$tmp/destroy-noise.wav" "$tmp/destroy-drop.wav" "$out/Battle/Destroy.wav" norm -4
+# three quick riffles of cards
+for i in 1 2 3; do
+  $fx "$tmp/riffle-$i.wav" synth 0.09 pinknoise highpass 2000 lowpass 8000 fade q 0.005 0.09 0.06 pad 0 0.03
+done
+$sox "$tmp/riffle-1.wav" "$tmp/riffle-2.wav" "$tmp/riffle-3.wav" "$out/Battle/Shuffle.wav" norm -8
+# a short bright blip for hovering a button
+$fx "$out/Menu/ButtonHover.wav" synth 0.03 sine 2400 vol 0.4 fade q 0.003 0.03 0.02 norm -14
+
+# ---------------------------------------------------------------- board feedback
+$fx "$out/Battle/Discard.wav" synth 0.18 pinknoise band 900 700 fade t 0.01 0.18 0.15 norm -9
+$fx "$out/Battle/StatUp.wav" synth 0.2 sine 660:990 fade q 0.005 0.2 0.12 norm -9
+$fx "$out/Battle/StatDown.wav" synth 0.2 sine 520:310 fade q 0.005 0.2 0.12 norm -9
+$fx "$tmp/apply-a.wav" synth 0.25 sine 740 sine mix 1110 fade q 0.005 0.25 0.2
+$sox "$tmp/apply-a.wav" "$out/Battle/ApplyEffect.wav" reverb 25 norm -9
+
+# ---------------------------------------------------------------- versus intro
+$fx "$tmp/vs-swell.wav" synth 0.9 brownnoise lowpass 600 fade h 0.7 0.9 0.05 vol 0.5
+$fx "$tmp/vs-tone.wav" synth 0.9 sawtooth 55:110 lowpass 800 fade h 0.7 0.9 0.05 vol 0.4
+$sox -m "$tmp/vs-swell.wav" "$tmp/vs-tone.wav" "$out/Battle/VersusIntro.wav" norm -6
+$fx "$tmp/clash-ring.wav" synth 0.6 sine 1240 sine mix 1860 fade q 0.001 0.6 0.55 vol 0.4
+$fx "$tmp/clash-hit.wav" synth 0.6 brownnoise lowpass 2000 overdrive 10 fade q 0.001 0.6 0.5
+$sox -m "$tmp/clash-ring.wav" "$tmp/clash-hit.wav" "$out/Battle/VersusClash.wav" reverb 20 norm -3
+
 # ---------------------------------------------------------------- outcomes
 for note in C4 E4 G4; do
   $fx "$tmp/win-$note.wav" synth 0.16 square "$note" vol 0.5 lowpass 2500 fade q 0.005 0.16 0.05

@@ -27,7 +27,7 @@ public sealed class BattleDriver : IDisposable
     int heardSearched;
     bool decided;
 
-    public TestGame Game { get; } = TestGame.Create(openBattle: false);
+    public TestGame Game { get; }
     public LogCapture Log { get; private set; } = Lumengard.Engine.Diagnostics.Log.Capture();
     public List<string> Heard { get; } = new();
     public AdventureItemEncounter Encounter { get; private set; }
@@ -49,10 +49,14 @@ public sealed class BattleDriver : IDisposable
         }
     }
 
-    public BattleDriver(AdventureItemEncounter encounter)
-    {
-        Encounter = encounter;
+    public BattleDriver(AdventureItemEncounter encounter) : this(TestGame.Create(openBattle: false), encounter) =>
         Game.Control.potionTag = FixtureContent.Resources.Load<CardTag>("Battle/Tags/Potion");
+
+    /// <summary>A battle in <paramref name="game"/>, a scene built from some content, which brings its own tags.</summary>
+    public BattleDriver(TestGame game, AdventureItemEncounter encounter)
+    {
+        Game = game;
+        Encounter = encounter;
         Meet(encounter);
         Game.Listen(into: Heard);
     }
@@ -79,9 +83,12 @@ public sealed class BattleDriver : IDisposable
         // A new game has counted no turns yet; effects compare the turn they were applied in with this count.
         Battle.currentTurn = 0;
         var hub = Game.Hub;
-        foreach (var card in hub.cardsOwned.Concat(hub.artifactsEquipped)) Scene.Destroy(card.Owner);
+        // The run's own copies go; a template the run holds itself is shared by every game and stays.
+        foreach (var card in hub.cardsOwned.Concat(hub.artifactsEquipped))
+            if (card.IsAlive() && !card.Owner.IsTemplate) Scene.Destroy(card.Owner);
         hub.cardsOwned.Clear();
         hub.artifactsEquipped.Clear();
+        hub.artifactsOwned.Clear();
         hub.hero = null;
         Game.Control.defeatedEncounter.Clear();
         Meet(encounter);

@@ -11,8 +11,8 @@ namespace Lumengard.Harness;
 
 /// <summary>
 /// One game that plays self-play battles one after another on the current thread: the game scene is built once and
-/// reset between battles, and the clock jumps over the frames in which nothing is due. A battle plays exactly as it
-/// would in a game of its own.
+/// reset between battles. As a simulation, the clock jumps over the frames in which nothing is due and nothing is
+/// drawn. A battle plays exactly as it would in a game of its own that draws every frame.
 /// </summary>
 public sealed class SelfPlayTable : IDisposable
 {
@@ -28,18 +28,17 @@ public sealed class SelfPlayTable : IDisposable
     static readonly Lazy<AdventureItemEncounter[]> Encounters = new(() => new[] { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" }
         .Select(FixtureContent.Load<AdventureItemEncounter>).ToArray());
 
-    static readonly Type[] Profiles =
-    {
-        typeof(DefaultAI), typeof(OffensiveSpellsFirstAI), typeof(SpellsLastAI), typeof(SummonFirstAI),
-        typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
-    };
-
-    readonly bool fastest;
+    readonly bool fastest, simulation;
     BattleDriver? driver;
     SceneObject? profiles;
 
     /// <param name="fastest">the play-speed slider at its top, as a user in a hurry sets it</param>
-    public SelfPlayTable(bool fastest = false) => this.fastest = fastest;
+    /// <param name="simulation">skip the idle frames and the drawing, which nobody watches; otherwise every frame runs as in the game</param>
+    public SelfPlayTable(bool fastest = false, bool simulation = true)
+    {
+        this.fastest = fastest;
+        this.simulation = simulation;
+    }
 
     /// <summary>Plays the battle of <paramref name="seed"/>; <paramref name="onDecision"/> hears the seconds each user-side decision took.</summary>
     /// <param name="onSection">hears the seconds spent in each part of the battle, for a benchmark's profile</param>
@@ -54,60 +53,13 @@ public sealed class SelfPlayTable : IDisposable
 
         var pick = new RandomGenerator(seed);
         var encounter = Encounters.Value[pick.Range(0, Encounters.Value.Length)];
-        var userProfileType = Profiles[pick.Range(0, Profiles.Length)];
-        var computerProfileType = Profiles[pick.Range(0, Profiles.Length)];
+        var userProfileType = SelfPlay.Profiles[pick.Range(0, SelfPlay.Profiles.Length)];
+        var computerProfileType = SelfPlay.Profiles[pick.Range(0, SelfPlay.Profiles.Length)];
 
         var driver = Prepare(encounter);
         driver.WithRun(UserHero.Value, UserDeck.Value);
         var (userProfile, computerProfile) = ProfilesFor(driver, userProfileType, computerProfileType);
-        GameRandom.InitState(seed);
-        driver.Start();
-        driver.Battle.aiControl = computerProfile;
-        Section("set-up: scene, run, encounter");
-        driver.RunToMulligan().KeepAll().RunUntilInputOpens();
-        Section("opening and mulligan");
-
-        int rounds = 0, decisions = 0;
-        var clock = new Stopwatch();
-        try
-        {
-            while (!driver.Decided && rounds < SelfPlay.RoundLimit)
-            {
-                rounds++;
-                while (driver.InputOpen)
-                {
-                    // The input closes as the user's drop would close it; an action may resolve at once and reopen it.
-                    driver.Battle.SetEndTurnButton(false);
-                    Section("turns: resolving, computer's side");
-                    clock.Restart();
-                    bool done = userProfile.TakeAITurn(driver.User);
-                    clock.Stop();
-                    Section("user-side decisions");
-                    decisions++;
-                    onDecision?.Invoke(clock.Elapsed.TotalSeconds);
-                    if (done)
-                    {
-                        driver.Battle.SetEndTurnButton(true);
-                        break;
-                    }
-                    driver.RunUntilInputOpens();
-                }
-                if (driver.InputOpen) driver.EndTurn();
-            }
-            Section("turns: resolving, computer's side");
-        }
-        catch (InvalidOperationException e)
-        {
-            // A stuck battle is reported with what was heard last, to find the action that never resolved.
-            var tail = driver.Heard.Skip(Math.Max(0, driver.Heard.Count - 12));
-            return new SelfPlay.Outcome(seed, false, false, rounds, decisions, new[] { $"{e.Message}; last heard: {string.Join(", ", tail)}" }, "stuck");
-        }
-        int userHP = driver.User.GetHero()?.GetHP() ?? 0, computerHP = driver.Computer.GetHero()?.GetHP() ?? 0;
-        if (driver.Decided) driver.RunToHandOver();
-        Section("hand-over");
-        bool won = driver.Heard.Contains("GameEnded True");
-        return new SelfPlay.Outcome(seed, driver.Decided, won, rounds, decisions, driver.Log.Errors.ToList(),
-            FingerprintOf(driver.Decided, won, rounds, userHP, computerHP, driver.Heard));
+        return SelfPlay.Run(driver, userProfile, computerProfile, seed, onDecision, Section);
     }
 
     /// <summary>The game for the next battle: built at the first, cleared of the last battle after.</summary>
@@ -115,7 +67,8 @@ public sealed class SelfPlayTable : IDisposable
     {
         if (driver is not null) return driver.NextBattle(encounter);
         driver = new BattleDriver(encounter);
-        driver.Scene.SkipIdleFrames = true;
+        driver.Scene.SkipIdleFrames = simulation;
+        driver.Scene.Unseen = simulation;
         if (fastest) SetFastestPlaySpeed(driver);
         return driver;
     }
@@ -140,19 +93,6 @@ public sealed class SelfPlayTable : IDisposable
         slider.Value = slider.maxValue;
         settings.playSpeedSlider = slider;
         settings.playSpeed = slider.maxValue;
-    }
-
-    /// <summary>Winner, rounds, both heroes' HP and a hash of every announcement heard.</summary>
-    static string FingerprintOf(bool decided, bool userWon, int rounds, int userHP, int computerHP, List<string> heard)
-    {
-        ulong hash = 14695981039346656037UL;
-        foreach (var line in heard)
-        {
-            foreach (char c in line) hash = (hash ^ c) * 1099511628211UL;
-            hash = (hash ^ '\n') * 1099511628211UL;
-        }
-        string winner = !decided ? "undecided" : userWon ? "user" : "computer";
-        return $"{winner} {rounds} {userHP}/{computerHP} {hash:x16}";
     }
 
     public void Dispose() => driver?.Dispose();

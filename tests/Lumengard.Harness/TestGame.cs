@@ -39,7 +39,8 @@ public sealed class TestGame
             content = content,
         });
         Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
-        Battle.summoningSickEffectTemplate = SummoningSickness();
+        // Content that names its own sickness keeps it; a bare scene gets one that only marks the unit.
+        Battle.summoningSickEffectTemplate ??= SummoningSickness();
         if (!openBattle) return;
         Battle.ShowMenu();
         Battle.inBattle = true;

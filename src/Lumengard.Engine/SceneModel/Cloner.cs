@@ -96,7 +96,7 @@ internal static class Cloner
         }
     }
 
-    static FieldPlan[] PlanFor(Type type, Type stopAt) => plans.GetOrAdd(type, t =>
+    static FieldPlan[] PlanFor(Type type, Type stopAt) => plans.GetOrAdd(type, static (t, stopAt) =>
     {
         var result = new List<FieldPlan>();
         for (var current = t; current is not null && current != stopAt && current != typeof(object); current = current.BaseType)
@@ -109,7 +109,7 @@ internal static class Cloner
             }
         }
         return result.ToArray();
-    });
+    }, stopAt);
 
     static readonly ConcurrentDictionary<Type, bool> directTypes = new();
 

@@ -40,6 +40,12 @@ public sealed class Scene
     /// frames; what the timers do is the same, at the same times.
     /// </summary>
     public bool SkipIdleFrames { get; set; }
+
+    /// <summary>
+    /// Nobody looks at this scene (a simulation): the game leaves out the work that only serves the picture, such as
+    /// laying out and moving the views of the cards. What the rules do is the same.
+    /// </summary>
+    public bool Unseen { get; set; }
     public TimerQueue Timers { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -106,8 +112,8 @@ public sealed class Scene
     {
         if (obj.Parent is null && !roots.Contains(obj)) roots.Add(obj);
         obj.SetSceneRecursive(this);
-        var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
-        foreach (var c in all) QueueCreate(c);
+        // A new object is walked once here; keeping an answer on each of its objects would only make garbage.
+        foreach (var c in obj.AllComponentsOnce()) QueueCreate(c);
         if (loadDepth == 0) FlushCreates();
     }
 
@@ -132,7 +138,7 @@ public sealed class Scene
             {
                 if (c.created || c.destroyed) continue;
                 c.created = true;
-                Guard(c, "OnCreate", c.OnCreate);
+                Guard(c, Lifecycle.OnCreate);
             }
             foreach (var c in batch)
                 if (!c.destroyed) UpdateEnableState(c);
@@ -147,10 +153,10 @@ public sealed class Scene
         c.enableNotified = shouldBe;
         if (shouldBe)
         {
-            Guard(c, "OnEnable", c.OnEnable);
+            Guard(c, Lifecycle.OnEnable);
             if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
         }
-        else Guard(c, "OnDisable", c.OnDisable);
+        else Guard(c, Lifecycle.OnDisable);
     }
 
     // ---------------------------------------------------------------- destruction
@@ -160,12 +166,12 @@ public sealed class Scene
     {
         if (obj.IsDestroyed) return;
         if (delay > 0) { Timers.Schedule(delay, () => Destroy(obj)); return; }
-        var all = obj.GetComponentsInChildren<Component>(includeInactive: true);
+        var all = obj.AllComponentsOnce();
         foreach (var c in all)
-            if (c.enableNotified) { c.enableNotified = false; Guard(c, "OnDisable", c.OnDisable); }
+            if (c.enableNotified) { c.enableNotified = false; Guard(c, Lifecycle.OnDisable); }
         foreach (var c in all)
         {
-            if (c.created) Guard(c, "OnDestroy", c.OnDestroy);
+            if (c.created) Guard(c, Lifecycle.OnDestroy);
             c.destroyed = true;
         }
         obj.Parent?.KindsChanged(obj.SubtreeKinds);
@@ -184,8 +190,8 @@ public sealed class Scene
     {
         if (component.IsDestroyed) return;
         if (delay > 0) { Timers.Schedule(delay, () => Destroy(component)); return; }
-        if (component.enableNotified) { component.enableNotified = false; Guard(component, "OnDisable", component.OnDisable); }
-        if (component.created) Guard(component, "OnDestroy", component.OnDestroy);
+        if (component.enableNotified) { component.enableNotified = false; Guard(component, Lifecycle.OnDisable); }
+        if (component.created) Guard(component, Lifecycle.OnDestroy);
         component.destroyed = true;
         component.Owner.components.Remove(component);
         component.Owner.KindsChanged(component.kinds);
@@ -251,7 +257,7 @@ public sealed class Scene
             {
                 if (c.started || c.destroyed || !c.IsActiveAndEnabled) continue;
                 c.started = true;
-                Guard(c, "OnStart", c.OnStart);
+                Guard(c, Lifecycle.OnStart);
             }
         }
     }
@@ -328,9 +334,22 @@ public sealed class Scene
         catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.OnUpdate on '{c.Owner.Path}'"); }
     }
 
-    static void Guard(Component c, string what, Action action)
+    enum Lifecycle { OnCreate, OnEnable, OnStart, OnDisable, OnDestroy }
+
+    // Called for every component that comes and goes: a delegate per call would be garbage every time.
+    static void Guard(Component c, Lifecycle step)
     {
-        try { action(); }
-        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.Owner.Path}'"); }
+        try
+        {
+            switch (step)
+            {
+                case Lifecycle.OnCreate: c.OnCreate(); break;
+                case Lifecycle.OnEnable: c.OnEnable(); break;
+                case Lifecycle.OnStart: c.OnStart(); break;
+                case Lifecycle.OnDisable: c.OnDisable(); break;
+                case Lifecycle.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{step} on '{c.Owner.Path}'"); }
     }
 }

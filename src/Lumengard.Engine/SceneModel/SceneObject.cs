@@ -223,6 +223,33 @@ public sealed class SceneObject : IMortal
             if (Included(child, includeInactive)) Collect(child, includeInactive, into);
     }
 
+    /// <summary>Every component here and below, inactive objects too, in tree order, for one walk that keeps nothing.</summary>
+    internal Component[] AllComponentsOnce()
+    {
+        var all = new Component[CountAll(this)];
+        int at = 0;
+        FillAll(this, all, ref at);
+        return all;
+    }
+
+    static int CountAll(SceneObject obj)
+    {
+        int count = 0;
+        foreach (var c in obj.components)
+            if (!c.destroyed) count++;
+        foreach (var child in obj.children)
+            if (!child.destroyed) count += CountAll(child);
+        return count;
+    }
+
+    static void FillAll(SceneObject obj, Component[] into, ref int at)
+    {
+        foreach (var c in obj.components)
+            if (!c.destroyed) into[at++] = c;
+        foreach (var child in obj.children)
+            if (!child.destroyed) FillAll(child, into, ref at);
+    }
+
     static bool Included(SceneObject child, bool includeInactive) => !child.destroyed && (includeInactive || child.activeSelf);
 
     /// <summary>

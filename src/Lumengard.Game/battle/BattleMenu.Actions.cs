@@ -139,6 +139,25 @@ public partial class BattleMenu
         }
     }
 
-    /// <summary>Redraws both sides, the board and the item slots from the rules lists.</summary>
-    public void RenderAll(bool noBoardMovement) => artifactSlotMenu.OrNone()?.RenderSlots();
+    /// <summary>Redraws both sides, the board and the item slots from the rules lists. A drawing that fails is logged; the battle goes on.</summary>
+    public void RenderAll(bool noBoardMovement)
+    {
+        if (Scene is { Unseen: true }) return;
+        Guarded("player1.RenderCards", () => player1.OrNone()?.RenderCards(noBoardMovement));
+        Guarded("playerAI.RenderCards", () => playerAI.OrNone()?.RenderCards(noBoardMovement));
+        Guarded("RenderBoard", () => boardMenu.OrNone()?.RenderBoard());
+        Guarded("RenderSlots", () => artifactSlotMenu.OrNone()?.RenderSlots());
+    }
+
+    static void Guarded(string what, Action draw)
+    {
+        try
+        {
+            draw();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "RenderAll: " + what);
+        }
+    }
 }

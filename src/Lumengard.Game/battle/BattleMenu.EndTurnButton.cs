@@ -69,12 +69,19 @@ public partial class BattleMenu
         ProcessTriggeredAbilities(true);
     }
 
-    /// <summary>The pointer is over the end-turn button while the input is open; the next-draw preview comes with the hand views.</summary>
+    /// <summary>While the input is open: the next-draw preview, and the tiles of units that could still move or act.</summary>
     public void PointerEnterEndTurn()
     {
         if (!player1CanAct) return;
+        if (!PlaySpeedAtMaximum()) player1.OrNone()?.GhostDrawNextHand();
         hoveringEndTurn = true;
+        boardMenu.OrNone()?.RenderBoard();
     }
 
-    public void PointerExitedEndTurn() => hoveringEndTurn = false;
+    public void PointerExitedEndTurn()
+    {
+        player1.OrNone()?.HideGhostHand();
+        hoveringEndTurn = false;
+        boardMenu.OrNone()?.RenderBoard();
+    }
 }

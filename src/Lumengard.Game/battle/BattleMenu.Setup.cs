@@ -24,6 +24,7 @@ public partial class BattleMenu
     public void ResetBattle()
     {
         battleGeneration++;
+        vsCutsceneControl.OrNone()?.Owner.SetActive(false);
         var control = MenuControl.Instance;
         tutorialMode = control?.adventureMenu.OrNone()?.tutorialEncounterOnly ?? false;
         afterProcessingTriggeredAbilities = null;
@@ -33,6 +34,7 @@ public partial class BattleMenu
         usedCards.Clear();
         player1.OrNone()?.ResetBattle();
         playerAI.OrNone()?.ResetBattle();
+        cardHistoryMenu.OrNone()?.ResetBattle();
         currentRound = 0;
 
         SetEndTurnButton(false);
@@ -117,6 +119,7 @@ public partial class BattleMenu
             InitObastacles();
             InitTraps();
             RenderAll(false);
+            vsCutsceneControl.OrNone()?.ShowVSCutScene();
             Later(shortOpening ? ShowUnitsDelayShort : ShowUnitsDelay, () => user.visibleBoardCardsHolder.OrNone()?.SetActive(true));
             Later(shortOpening ? InitialShuffleDelayShort : InitialShuffleDelay,
                 () => InitialShuffle(shuffleUser, shuffleComputer, userMana, computerMana, cardsInPlay, positionsInPlay));
@@ -161,6 +164,7 @@ public partial class BattleMenu
             var hero = computer.CreateOrReplaceHeroWithTemplate(heroTemplate, heroTile, false);
             ApplySpecialChallenge(hero, events);
             usingIntentSystem = hero.GetIntentSystem() is not null;
+            computer.ShowPilesAndMana(!usingIntentSystem);
             if (player1Starts) FillMovesAndActions(hero);
         }
     }

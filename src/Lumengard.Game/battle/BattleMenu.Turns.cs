@@ -34,6 +34,9 @@ public partial class BattleMenu
         for (int i = 0; i < draws; i++) side.DrawACard();
     }
 
+    /// <summary>Added to one play-speed unit before the enemy's next hand is shown.</summary>
+    public const float NextHandPreviewDelay = 0.4f;
+
     /// <summary>A scripted enemy gets a fresh copy of its schedule's current hand; in seasons mode each card may be marked nice or naughty.</summary>
     void DealIntentHand()
     {
@@ -53,6 +56,8 @@ public partial class BattleMenu
             }
             card.DrawThisCard();
         }
+        // The user sees the hand after this one a moment later.
+        Later(GetPlaySpeed() + NextHandPreviewDelay, () => playerAI.OrNone()?.RenderIntent2ndHand());
     }
 
     /// <summary>The other side's turn begins; its step (the user's input, or the computer's profile) waits for the queue.</summary>

@@ -5,6 +5,7 @@ using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.AI;
+using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Board;
@@ -75,6 +76,11 @@ public partial class BattleMenu : BasicMenu
     public ActionAnimation? defaultSummoningAnimation;
     public ActionAnimation? defaultCastingAnimation;
     public ArtifactSlotMenu? artifactSlotMenu;
+    public CardHistoryMenu? cardHistoryMenu;
+    public VSCutsceneControl? vsCutsceneControl;
+    /// <summary>Board view of a large hero; a plain card view when unset.</summary>
+    public VisibleCard? visibleLargeHeroTemplate;
+    public SoundAsset? drawCardSound;
 
     /// <summary>Two buttons that act as one; the first child of <see cref="endTurnButton"/> is its glow.</summary>
     public Button? endTurnButton;

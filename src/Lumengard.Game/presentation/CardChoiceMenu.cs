@@ -5,6 +5,7 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Engine.UI.LayoutGroups;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
@@ -75,6 +76,8 @@ public class CardChoiceMenu : BasicMenu
 
     public const float RevealFirstDelay = 0.4f, RevealStep = 0.15f, RevealShowAfter = 0.7f, RevealEffectSeconds = 3f;
     public const float SpinSeconds = 1f, PulseSeconds = 0.15f;
+    /// <summary>The cards rest a little smaller than full size, so that a pick visibly swells them to it and back.</summary>
+    public const float CardRestScale = 0.92f;
 
     [NotCloned] bool buttonsBound;
 
@@ -117,7 +120,6 @@ public class CardChoiceMenu : BasicMenu
         hideShowButton.OrNone()?.SetActive(false);
         selectedVisibleCardInts.Clear();
         highlightColor = HighlightColor.Blue;
-        visibleCardsShown.Clear();
 
         var titleHolder = titleLabel.OrNone()?.Owner.Parent ?? titleLabel.OrNone()?.Owner;
         titleHolder?.SetActive(titleToShow.Length > 0);
@@ -152,6 +154,7 @@ public class CardChoiceMenu : BasicMenu
             foreach (var view in visibleCardsShown.ToArray()) ClickVisibleCard(view);
 
         CardArea()?.SetActive(cardsToShow.Count > 0);
+        FitCards();
         if (showRevealVFX) StartReveal();
         myDeckButton.OrNone()?.SetActive(false);
         myWeaponsButton.OrNone()?.SetActive(false);
@@ -187,15 +190,33 @@ public class CardChoiceMenu : BasicMenu
         if (cardHolder.IsAlive())
             for (int i = cardHolder!.ChildCount - 1; i >= 0; i--) scene.Destroy(cardHolder.GetChild(i));
         foreach (var old in visibleCardsShown) if (old.IsAlive() && !ReferenceEquals(old.Owner.Parent, cardHolder)) scene.Destroy(old.Owner);
+        // Only now: the views of the last request, made where there is no card holder, go with this list.
+        visibleCardsShown.Clear();
         var template = MenuControl.Instance?.visibleCardTemplate.OrNone();
         foreach (var card in cardsToShow)
         {
             var view = template is not null
                 ? scene.Instantiate(template, parent)
                 : scene.CreateObject("Card", parent).AddComponent<VisibleCard>();
+            view.Owner.LocalScale = new Vector3(CardRestScale, CardRestScale, 1);
             view.RenderCardForMenu(card, false);
             visibleCardsShown.Add(view);
         }
+    }
+
+    /// <summary>A row too long for the card area is shrunk to fit it; one that fits is shown at full size.</summary>
+    void FitCards()
+    {
+        var row = cardHolder.OrNone()?.Parent;
+        var area = row?.Parent;
+        if (row is null || area is null || visibleCardsShown.Count == 0) return;
+        float spacing = cardHolder!.GetComponent<HorizontalLayoutGroup>()?.spacing ?? 0;
+        float cards = 0;
+        foreach (var view in visibleCardsShown) cards += view.GetComponent<UIRect>()?.sizeDelta.X ?? 0;
+        float needed = cards + spacing * (visibleCardsShown.Count - 1);
+        float room = Layout.LocalRect(area).Width;
+        float scale = needed > room && needed > 0 ? room / needed : 1;
+        row.LocalScale = new Vector3(scale, scale, 1);
     }
 
     void StartReveal()
@@ -224,6 +245,7 @@ public class CardChoiceMenu : BasicMenu
                 effect.SetActive(true);
                 effect.SetAsLastSibling();
                 PlaceOver(effect, view.Owner);
+                foreach (var particles in effect.GetComponentsInChildren<Engine.Effects.ParticleEffect>()) EffectLayers.OverCanvasOf(particles);
                 vfxObjects.Add(effect);
                 scene.Destroy(effect, RevealEffectSeconds);
             }
@@ -240,6 +262,8 @@ public class CardChoiceMenu : BasicMenu
     /// <summary>Puts <paramref name="effect"/> (a child of this dialog) where <paramref name="target"/> is.</summary>
     void PlaceOver(SceneObject effect, SceneObject target)
     {
+        // The row is laid out when drawn; before the first drawing the cards would all stand in its middle.
+        LayoutRebuilder.Rebuild(Owner);
         var rect = Layout.LocalRect(target);
         var centre = Vector2.Transform(rect.Center, Layout.ToCanvas(target));
         if (Matrix3x2.Invert(Layout.ToCanvas(Owner), out var inverse)) centre = Vector2.Transform(centre, inverse);
@@ -248,7 +272,7 @@ public class CardChoiceMenu : BasicMenu
         effect.LocalPosition = new Vector3(position, effect.LocalPosition.Z - 10);
     }
 
-    /// <summary>One turn about the card's upright axis: on a flat interface, the width follows the turn's cosine.</summary>
+    /// <summary>One turn about the card's upright axis: on a flat interface, the width follows the turn's cosine (never mirrored: the face shows throughout).</summary>
     static void Spin(SceneObject card)
     {
         float restX = card.LocalScale.X;
@@ -258,7 +282,7 @@ public class CardChoiceMenu : BasicMenu
                 angle = a;
                 if (!card.IsAlive()) return;
                 card.LocalEulerAngles = card.LocalEulerAngles with { Y = a };
-                card.LocalScale = card.LocalScale with { X = restX * MathF.Cos(a * MathF.PI / 180f) };
+                card.LocalScale = card.LocalScale with { X = restX * MathF.Abs(MathF.Cos(a * MathF.PI / 180f)) };
             }, 360f, SpinSeconds)
             .SetEase(Ease.OutSine).SetTarget(card);
     }

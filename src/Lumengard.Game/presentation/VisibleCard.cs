@@ -409,6 +409,7 @@ public partial class VisibleCard : Component
         if (sleeping)
         {
             inactivePS!.Owner.SetActive(true);
+            EffectLayers.OverCanvasOf(inactivePS);
             inactivePS.Play();
         }
         else inactivePS!.Stop();

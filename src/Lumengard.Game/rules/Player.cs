@@ -16,7 +16,7 @@ namespace Lumengard.Game.Rules;
 /// One side of a battle. Owns the battle copies of its cards (<see cref="allCards"/>) and keeps them in five
 /// ordered lists; a card's zone is whichever list holds it.
 /// </summary>
-public class Player : Component
+public partial class Player : Component
 {
     public List<Card> allOwnedCards = new();
     public List<Card> allCards = new();
@@ -143,18 +143,6 @@ public class Player : Component
 
     readonly List<Card> telegraphedNextHand = new();
 
-    /// <summary>
-    /// Shows the cards the hero's intent schedule telegraphs as its next hand; none before the first round, or
-    /// without a schedule.
-    /// </summary>
-    public void RenderIntent2ndHand()
-    {
-        telegraphedNextHand.Clear();
-        if (Battle is not { currentRound: > 0 }) return;
-        var next = GetHero()?.GetIntentSystem().OrNone()?.GetNextHand().OrNone();
-        if (next is not null) telegraphedNextHand.AddRange(next.GetFollowingHandCards());
-    }
-
     public List<Card> GetItems() => allCards.FindAll(c => c.isItem());
 
     public List<Card> GetArtifacts() => allCards.FindAll(c => c is Artifact || c.isPotion());
@@ -257,6 +245,7 @@ public class Player : Component
         DestroyViews(scene, visibleHandCards);
         DestroyViews(scene, visibleBoardCards);
         DestroyViews(scene, intentSystemNextHandVisibleCards);
+        HideGhostHand();
     }
 
     /// <summary>A used potion's copy has left <see cref="allCards"/>, but would otherwise hear every later battle.</summary>

@@ -146,48 +146,68 @@ public static class GameSceneBuilder
         battle.limbo = new Zone("limbo");
         battle.artifact = new Zone("artifact");
 
-        var boardObject = scene.CreateObject("Board", battle.Owner);
-        battle.boardMenu = boardObject.AddComponent<BoardMenu>();
-        for (int i = 0; i < TileObjectCount; i++)
-            scene.CreateObject($"Tile {i}", boardObject).AddComponent<Tile>();
+        if (!battle.boardMenu.IsAlive()) battle.boardMenu = scene.CreateObject("Board", battle.Owner).AddComponent<BoardMenu>();
+        AddTiles(scene, battle.boardMenu!);
 
-        battle.player1 = BuildPlayer(scene, battle.Owner, "Player1");
-        battle.playerAI = BuildPlayer(scene, battle.Owner, "PlayerAI");
+        battle.player1 = Side(scene, battle.Owner, battle.player1, "Player1");
+        battle.playerAI = Side(scene, battle.Owner, battle.playerAI, "PlayerAI");
         BuildBattleScreenParts(scene, battle);
         return battle;
     }
 
-    static Player BuildPlayer(Scene scene, SceneObject parent, string name)
+    /// <summary>The board's tiles: those the content placed under it, then copies of its tile template (or bare tiles) up to the widest board.</summary>
+    static void AddTiles(Scene scene, BoardMenu board)
     {
-        var player = scene.CreateObject(name, parent).AddComponent<Player>();
-        player.cardsInGameHolder = scene.CreateObject("Cards", player.Owner);
-        player.visibleBoardCardsHolder = scene.CreateObject("BoardCards", player.Owner);
+        int count = 0;
+        foreach (var child in board.Owner.Children)
+            if (child.GetComponent<Tile>() is not null) count++;
+        var template = board.tileTemplate.OrNone();
+        for (int i = count; i < TileObjectCount; i++)
+        {
+            if (template is not null && template.GetComponent<Tile>() is not null)
+                scene.Instantiate(template, board.Owner).name = $"Tile {i}";
+            else scene.CreateObject($"Tile {i}", board.Owner).AddComponent<Tile>();
+        }
+    }
+
+    /// <summary>A side from the content, or a bare one; either way with a holder for its battle copies and one for its board views.</summary>
+    static Player Side(Scene scene, SceneObject parent, Player? stored, string name)
+    {
+        var player = stored.IsAlive() ? stored! : scene.CreateObject(name, parent).AddComponent<Player>();
+        if (!player.cardsInGameHolder.IsAlive()) player.cardsInGameHolder = scene.CreateObject("Cards", player.Owner);
+        if (!player.visibleBoardCardsHolder.IsAlive()) player.visibleBoardCardsHolder = scene.CreateObject("BoardCards", player.Owner);
         return player;
     }
 
-    /// <summary>The battle screen's own controls and holders; their looks come with the battle screen's content.</summary>
+    /// <summary>The battle screen's own controls and holders: the content's where it has them, else bare ones.</summary>
     static void BuildBattleScreenParts(Scene scene, BattleMenu battle)
     {
         var parent = battle.Owner;
-        battle.endTurnButton = scene.CreateObject("EndTurnButton", parent).AddComponent<Button>();
-        battle.endTurnFrameButton = scene.CreateObject("EndTurnFrameButton", parent).AddComponent<Button>();
+        battle.endTurnButton = Part(battle.endTurnButton, () => scene.CreateObject("EndTurnButton", parent).AddComponent<Button>());
+        battle.endTurnFrameButton = Part(battle.endTurnFrameButton, () => scene.CreateObject("EndTurnFrameButton", parent).AddComponent<Button>());
+        // A copy of a control starts without listeners, whoever made it.
         battle.endTurnButton.onClick.AddListener(battle.Player1PressedEndTurn);
         battle.endTurnFrameButton.onClick.AddListener(battle.Player1PressedEndTurn);
-        battle.yourTurnIndicator = scene.CreateObject("YourTurn", parent).AddComponent<View>();
-        battle.notEnoughResourcesIndicator = scene.CreateObject("NotEnoughResources", parent).AddComponent<View>();
-        battle.player1TurnImage = scene.CreateObject("Player1Turn", parent);
-        battle.playerAITurnImage = scene.CreateObject("PlayerAITurn", parent);
-        battle.discardPileHighlight = Panel(scene, parent, "DiscardPileHighlight");
-        battle.settingButton = scene.CreateObject("SettingButton", parent);
-        battle.battleBGHolder = scene.CreateObject("Background", parent);
-        battle.obstacleParent = scene.CreateObject("Obstacles", parent);
-        battle.trapParent = scene.CreateObject("Traps", parent);
+        battle.yourTurnIndicator = Part(battle.yourTurnIndicator, () => scene.CreateObject("YourTurn", parent).AddComponent<View>());
+        battle.notEnoughResourcesIndicator = Part(battle.notEnoughResourcesIndicator, () => scene.CreateObject("NotEnoughResources", parent).AddComponent<View>());
+        battle.player1TurnImage = Part(battle.player1TurnImage, () => scene.CreateObject("Player1Turn", parent));
+        battle.playerAITurnImage = Part(battle.playerAITurnImage, () => scene.CreateObject("PlayerAITurn", parent));
+        battle.discardPileHighlight = Part(battle.discardPileHighlight, () => Panel(scene, parent, "DiscardPileHighlight"));
+        battle.settingButton = Part(battle.settingButton, () => scene.CreateObject("SettingButton", parent));
+        battle.battleBGHolder = Part(battle.battleBGHolder, () => scene.CreateObject("Background", parent));
+        battle.obstacleParent = Part(battle.obstacleParent, () => scene.CreateObject("Obstacles", parent));
+        battle.trapParent = Part(battle.trapParent, () => scene.CreateObject("Traps", parent));
         // An encounter that names no opponent profile plays against this one, which ends every turn at once.
-        battle.defaultAIControl = scene.CreateObject("DefaultAI", parent).AddComponent<AIControl>();
-        var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
-        slots.AddComponent<View>();
-        battle.artifactSlotMenu = slots.AddComponent<ArtifactSlotMenu>();
+        battle.defaultAIControl = Part(battle.defaultAIControl, () => scene.CreateObject("DefaultAI", parent).AddComponent<AIControl>());
+        battle.artifactSlotMenu = Part(battle.artifactSlotMenu, () =>
+        {
+            var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
+            slots.AddComponent<View>();
+            return slots.AddComponent<ArtifactSlotMenu>();
+        });
     }
+
+    static T Part<T>(T? stored, Func<T> make) where T : class, IMortal => stored.IsAlive() ? stored! : make();
 
     /// <summary>The controller's card-view values from the content ("Screens/MenuControl"): the view template, the card frames and the lift sound.</summary>
     static void TakeCardViewSettings(MenuControl control, Resources? content)

@@ -41,18 +41,26 @@ public class ChooseCardToPerform : Ability
             var picked = new List<Card>();
             foreach (int index in dialog.selectedVisibleCardInts)
                 if (index >= 0 && index < dialog.cardsToShow.Count) picked.Add(dialog.cardsToShow[index]);
-            foreach (var template in picked)
-            {
-                var copy = side.CreateCardInGameFromTemplate(template);
-                // A carrier of the ability only, never a card in play: its own listeners stay deaf.
-                copy.Owner.SetActive(false);
-                Required(copy.activatedAbility, $"activatedAbility of the chosen '{template.UniqueID}'").PerformAbility(sourceCard, targetTile, amount);
-            }
+            foreach (var template in picked) PerformCopyOf(template, side, this, sourceCard, targetTile, amount);
         }
         catch (Exception e)
         {
             Log.Exception(e, $"{nameof(ChooseCardToPerform)} on '{Owner.Path}'");
         }
         RequiredBattle().ProcessTriggeredAbilities(false);
+    }
+
+    /// <summary>
+    /// Performs the ability of catalogue card <paramref name="template"/> from a battle copy made for
+    /// <paramref name="side"/>, so that a kind writing its own fields never changes the shared template.
+    /// </summary>
+    public static void PerformCopyOf(Card template, Player side, Ability chooser, Card? sourceCard, Tile? targetTile, int amount)
+    {
+        var copy = side.CreateCardInGameFromTemplate(template);
+        // A carrier of the ability only, never a card in play: its own listeners stay deaf.
+        copy.Owner.SetActive(false);
+        var ability = copy.activatedAbility.OrNone()
+            ?? throw new InvalidOperationException($"{chooser.GetType().Name} on '{chooser.Owner.Path}': activatedAbility of the chosen '{template.UniqueID}' is not set");
+        ability.PerformAbility(sourceCard, targetTile, amount);
     }
 }

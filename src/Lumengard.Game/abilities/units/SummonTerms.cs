@@ -1,7 +1,9 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers.CardFlow;
 
 namespace Lumengard.Game.Abilities.Units;
@@ -47,6 +49,13 @@ public static class SummonTerms
 
     /// <summary>A card played onto a tile by an ability: unpaid; a unit from outside the board is summoned there.</summary>
     public static void PlayOnto(Card card, Tile tile) => card.TargetTile(tile, false);
+
+    /// <summary>Takes the unit's first summoning sickness off, so that it may move and act this turn.</summary>
+    public static void LiftSickness(Unit unit, Card? sourceCard, Ability? ability)
+    {
+        var template = MenuControl.CurrentBattle?.summoningSickEffectTemplate.OrNone();
+        if (unit.GetEffectsWithTemplate(template) is [var sickness, ..]) unit.RemoveEffect(sourceCard, ability, sickness);
+    }
 
     /// <summary>The side a kind acts for, from a card that may be missing.</summary>
     public static Player? SideOf(Card? card) => card.OrNone()?.player.OrNone();

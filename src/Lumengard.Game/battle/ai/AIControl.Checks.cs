@@ -4,6 +4,7 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Movement;
 
 namespace Lumengard.Game.Battle.AI;
 
@@ -42,7 +43,7 @@ public partial class AIControl
                 if ((unitToKill is null || !ReferenceEquals(enemy, unitToKill)) && enemy.CanTarget(emptyTile))
                     threat += enemy.GetPower(enemy, hero);
                 // A ready guardian strikes whoever steps next to it.
-                if (enemy.IsAdjacentToUnit(hero) && KindProbe.HasReadyGuardian(enemy))
+                if (enemy.IsAdjacentToUnit(hero) && HasReadyGuardian(enemy))
                     threat += enemy.GetPower(enemy, hero);
             }
         }
@@ -90,11 +91,19 @@ public partial class AIControl
         return tiles;
     }
 
+    /// <summary>A guard on the unit's object or below it that has not struck since the last turn end.</summary>
+    static bool HasReadyGuardian(Unit unit)
+    {
+        foreach (var guardian in unit.Owner.GetComponentsInChildren<TriggerGuardian>())
+            if (guardian.canTrigger) return true;
+        return false;
+    }
+
     static bool IsNextToGuardian(Tile tile, Player? user)
     {
         if (user is null) return false;
         foreach (var next in tile.GetAdjacentTilesLinear(1))
-            if (next.GetUnit() is { } unit && ReferenceEquals(unit.player.OrNone(), user) && KindProbe.HasTrigger(unit, KindProbe.Guardian))
+            if (next.GetUnit() is { } unit && ReferenceEquals(unit.player.OrNone(), user) && unit.Owner.GetComponentInChildren<TriggerGuardian>() is not null)
                 return true;
         return false;
     }

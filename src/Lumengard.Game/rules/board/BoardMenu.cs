@@ -67,6 +67,7 @@ public partial class BoardMenu : Trigger
             else tile.boardIndex = -1;
             child.SetActive(active);
         }
+        FitOnScreen();
     }
 
     // ---------------------------------------------------------------- tiles

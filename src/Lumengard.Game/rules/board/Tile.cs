@@ -14,7 +14,7 @@ namespace Lumengard.Game.Rules.Board;
 /// the top, column 0 at the left); the board map says what stands on it. A tile that is not in that list has
 /// no neighbours and holds nothing.
 /// </summary>
-public class Tile : Component
+public partial class Tile : Component
 {
     public BoardMenu? boardMenu;
     /// <summary>The targeting indicator shown on the tile.</summary>

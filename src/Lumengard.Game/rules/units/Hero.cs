@@ -29,6 +29,9 @@ public partial class Hero : Unit
     public Ability? originalActivatedAbility;
     public ActionAnimation? originalActionAnimation;
 
+    /// <summary>Weapons taken off and waiting under the hero for their delayed destruction.</summary>
+    [NotCloned] List<NewWeapon>? putAway;
+
     static BattleMenu? Battle => MenuControl.CurrentBattle;
 
     /// <summary>The run's hero, and every battle copy of it, goes by the name the user's hero has.</summary>
@@ -126,10 +129,19 @@ public partial class Hero : Unit
     {
         var scene = Scene;
         float destroyDelay = (Battle?.GetPlaySpeed() ?? 0) * 5;
-        var worn = Owner.GetComponentsInChildren<NewWeapon>(includeInactive: true);
-        var found = worn.Count > 0 ? worn[0] : null;
+        // A weapon put away moments ago still waits under the hero for its delayed destruction: it is no stray.
+        putAway ??= new List<NewWeapon>();
+        putAway.RemoveAll(w => w is null || w.IsDestroyed);
+        NewWeapon? found = null;
+        foreach (var candidate in Owner.GetComponentsInChildren<NewWeapon>(includeInactive: true))
+            if (!putAway.ContainsRef(candidate))
+            {
+                found = candidate;
+                break;
+            }
         if (found is not null)
         {
+            putAway.Add(found);
             scene?.Destroy(found.Owner, destroyDelay);
             if (weapon.IsAlive() && !ReferenceEquals(weapon, found))
             {

@@ -27,6 +27,23 @@ public sealed class RequiredReferenceTests : IDisposable
     [InlineData("Reave", "blockTemplate", "")]
     [InlineData("TriggerRebirth", "templateEffect", "")]
     [InlineData("TriggerJungleSplitter", "newSpawnTemplate", "")]
+    [InlineData("TriggerSoulTrap", "gruntTemplate", "")]
+    [InlineData("CoreHydra", "headTemplate", "")]
+    [InlineData("TriggerCostUsage", "anotherAbility", "    anotherAbility: ~\n")]
+    [InlineData("Banish", "banishedReturnEffectTemplate", "")]
+    [InlineData("YouAreMine", "possessedEffectTemplate", "")]
+    [InlineData("ReplaceHero", "newHeroTemplate", "")]
+    [InlineData("SculptSelf", "minionToSummonTemplate", "")]
+    [InlineData("TriggerAddToApplyEffect", "effectTemplate", "")]
+    [InlineData("TriggerFiremaster", "burnEffectTemplate", "")]
+    [InlineData("TriggerSpikedIronPendant", "blockEffectTemplate", "")]
+    [InlineData("TriggerPossessed", "changePlayer", "    changePlayer: ~\n")]
+    [InlineData("TriggerOpportunityAttack", "anotherAbility", "")]
+    [InlineData("TriggerCowardlyThug", "blockEffectTemplate", "")]
+    [InlineData("HydraHead", "neckSectionTemplate", "")]
+    [InlineData("TriggerShapeChange", "newSpawnTemplate", "")]
+    [InlineData("SwallowWhole", "swallowedEffectTemplate", "")]
+    [InlineData("Pumkinify", "cardTemplateToSummon", "")]
     public void An_unset_reference_is_a_load_error_naming_file_line_and_field(string kind, string field, string written)
     {
         Directory.CreateDirectory(Path.Combine(root, "Cards"));

@@ -159,6 +159,20 @@ public sealed class CardChoiceMenuTests
     }
 
     [Fact]
+    public void Without_a_card_holder_a_new_request_still_removes_the_last_views()
+    {
+        var bare = TestGame.Create().Control.cardChoiceMenu!;
+        void Ask(int count) => bare.ShowChoice(Cards(count), new List<string> { "OK" }, new List<Action> { () => { } }, "Pick", 0, count, true);
+        Ask(3);
+        var old = bare.visibleCardsShown.ToList();
+
+        Ask(2);
+
+        Assert.All(old, v => Assert.True(v.IsDestroyed));
+        Assert.Equal(2, bare.GetComponentsInChildren<VisibleCard>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void Hovering_a_card_shows_its_tooltip_once_the_dialog_has_opened()
     {
         Open(2, 1, 1);
@@ -173,6 +187,23 @@ public sealed class CardChoiceMenuTests
 
         Dialog.DeSelectVisibleCard(Dialog.visibleCardsShown[1], false);
         Assert.Null(info.masterCardDescription);
+    }
+
+    [Fact]
+    public void The_hide_show_button_puts_the_panel_away_to_show_the_board_and_brings_it_back()
+    {
+        Open(3, 1, 3, firstFree: true, combined: true, labels: new[] { "Keep All", "Redraw" });
+        Dialog.hideShowButton!.SetActive(true);
+        var press = () => Dialog.hideShowButton.GetComponent<Button>()!.onClick.Invoke();
+
+        press();
+        Assert.False(Dialog.mainPanel!.ActiveSelf);
+        Assert.True(Dialog.hideShowButton.ActiveInHierarchy);
+        press();
+        Assert.True(Dialog.mainPanel.ActiveSelf);
+
+        Open(1, 1, 1);
+        Assert.False(Dialog.hideShowButton.ActiveSelf);
     }
 
     [Fact]

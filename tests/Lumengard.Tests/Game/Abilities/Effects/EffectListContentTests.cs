@@ -3,7 +3,7 @@ using Lumengard.Engine.Content;
 namespace Lumengard.Tests.Game.Abilities.Effects;
 
 /// <summary>
-/// Effect lists (and an enchantment without its way back) that content writes wrongly are refused when they load, naming file, line and field, instead of
+/// Effect lists (and an enchantment or a banish without its way back) that content writes wrongly are refused when they load, naming file, line and field, instead of
 /// applying their first entries and failing halfway through a play.
 /// </summary>
 public sealed class EffectListContentTests : IDisposable
@@ -40,6 +40,7 @@ public sealed class EffectListContentTests : IDisposable
     [InlineData("ApplyEffectsOnTile", "    templateEffects: [Effects/Burn]\n", 4, "charges", "0 charge counts for 1 effects")]
     [InlineData("ApplyEffectsOnceOnly", "    templateEffects: [Effects/Burn, ~]\n    charges: [1, 1]\n", 6, "templateEffects[1]", "an effect to apply is needed here")]
     [InlineData("Enchant", "    templateEffect: Effects/Burn\n", 6, "templateEffect", "carries no TriggerEnchantment")]
+    [InlineData("Banish", "    banishedReturnEffectTemplate: Effects/Burn\n", 6, "banishedReturnEffectTemplate", "carries no BanishedReturn")]
     public void A_list_that_does_not_add_up_is_a_load_error_naming_file_line_and_field(string kind, string fields, int line, string field, string message)
     {
         var thrown = Load(kind, fields);

@@ -4,6 +4,7 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;
+using Lumengard.Game.Triggers.Movement;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 
@@ -132,8 +133,9 @@ public class AIChecksTests
     public void Tiles_next_to_a_users_guardian_go_to_the_end_both_groups_in_order()
     {
         var b = new AIBoard();
-        b.Minion(b.User, "Keeper", 6).Owner.AddComponent<TriggerGuardian>();
-        b.Minion(b.Computer, "Sentinel", 12).Owner.AddComponent<TriggerGuardian>().canTrigger = true;
+        // A spent guard still makes its tiles dangerous.
+        b.Minion(b.User, "Keeper", 6).Owner.AddComponent<TriggerGuardian>().canTrigger = false;
+        b.Minion(b.Computer, "Sentinel", 12).Owner.AddComponent<TriggerGuardian>();
         var tiles = new[] { 10, 0, 2, 8, 5, 3, 7 }.Select(b.Game.Tile).ToList();
 
         var result = Profile(b).MoveDangerousTilesToEnd(tiles);

@@ -121,6 +121,20 @@ public class WeaponTests
         Assert.DoesNotContain(sword, armoury.game.Player1.cardsInDiscard.Concat(armoury.game.Player1.cardsRemovedFromGame), ReferenceEqualityComparer.Instance);
     }
 
+    [Fact]
+    public void A_weapon_changed_twice_before_the_first_is_gone_wears_the_last_and_logs_nothing()
+    {
+        var armoury = new Armoury();
+        armoury.Worn(Armoury.Template());
+        using var log = Log.Capture();
+
+        armoury.InHand(Armoury.Template("Axe")).TargetTile(armoury.game.Tile(0), payCost: false);
+        armoury.InHand(Armoury.Template("Mace")).TargetTile(armoury.game.Tile(0), payCost: false);
+
+        Assert.Equal("Mace", armoury.knight.weapon!.UniqueID);
+        Assert.Empty(log.Errors);
+    }
+
     [Theory]
     [InlineData(false, "discard", "")]
     [InlineData(true, "removedFromGame", "CardRemoved Sword, CardExhausted Sword limbo")]
