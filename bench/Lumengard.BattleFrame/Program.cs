@@ -4,6 +4,7 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
+using Lumengard.Bench;
 using Lumengard.Harness;
 using static Raylib_cs.Raylib;
 
@@ -26,24 +27,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Contains("--help"))
-        {
-            Console.WriteLine(Usage);
-            return 0;
-        }
-        for (int i = 0; i < args.Length; i += 2)
-            if (args[i] is not ("--blocks" or "--frames") || i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n <= 0)
-            {
-                Console.Error.WriteLine($"'{args[i]}' is not an option, or lacks a positive whole number");
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-        int blocks = Option(args, "--blocks", 8), frames = Option(args, "--frames", 200);
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
-            return 1;
-        }
+        if (BlockArguments.Read(args, Usage, out int blocks, out int frames) is int exit) return exit;
 
         using var platform = new RaylibPlatform(1920, 1080, "Lumengard battle frame");
         platform.Window.TargetFrameRate = 0;
@@ -79,8 +63,8 @@ public static class Program
         }
         SpriteLibrary.Default?.UnloadAll();
 
-        double t = Median(toolkitBlocks.Select(x => x.FrameMs)), p = Median(plainBlocks.Select(x => x.FrameMs));
-        double ts = Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = Median(plainBlocks.Select(x => x.SubmitMs));
+        double t = BlockArguments.Median(toolkitBlocks.Select(x => x.FrameMs)), p = BlockArguments.Median(plainBlocks.Select(x => x.FrameMs));
+        double ts = BlockArguments.Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = BlockArguments.Median(plainBlocks.Select(x => x.SubmitMs));
         Console.WriteLine($"Screen {GetScreenWidth()}x{GetScreenHeight()}: the battle frame draws {sprites} pictures and shapes and {glyphs} glyphs " +
                           $"({platform.Renderer.LastFrameDrawCalls} draw calls); {blocks} blocks of {frames} frames of each path, alternating; medians of the block means.");
         Console.WriteLine($"  whole frame   battle {t:F3} ms   raylib {p:F3} ms   ratio {t / p:F3}");
@@ -102,17 +86,5 @@ public static class Program
         timer.Submitted();
         renderer.EndFrame();
         timer.Stop();
-    }
-
-    static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : fallback;
-    }
-
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -4,8 +4,8 @@ using Lumengard.Game.Shell;
 namespace Lumengard;
 
 /// <summary>
-/// <c>--new-run</c>: once the start-up has shown the title, the game makes the title's new-run request, so a
-/// scripted run or a screenshot starts on the hero screen.
+/// <c>--new-run</c>: once the start-up has shown the title, the game makes the title's new-run request itself, so a
+/// scripted run or a screenshot starts on the hero screen whatever the title offers a fresh data folder.
 /// </summary>
 public static class NewRunEntry
 {

@@ -61,8 +61,8 @@ public partial class MenuControl
     {
         if (IsOpen(deckMenu)) { deckMenu!.CloseMenu(); return; }
         if (IsOpen(itemsMenu)) { itemsMenu!.CloseMenu(); return; }
-        // A choice or an event must be answered, not escaped.
-        if (IsOpen(cardChoiceMenu) || IsOpen(eventMenu)) return;
+        // A choice, an event or the privacy notice must be answered, not escaped.
+        if (IsOpen(cardChoiceMenu) || IsOpen(eventMenu) || IsOpen(privacyMenu)) return;
         if (IsOpen(settingsMenu)) { settingsMenu!.CloseMenu(); return; }
         BasicMenu?[] closable = [cardViewerMenu, rulebookMenu, libraryMenu, achievementsMenu, progressMenu, changeLogMenu, levelUpMenu];
         foreach (var screen in closable)

@@ -168,8 +168,8 @@ public partial class MenuControl
     }
 
     /// <summary>
-    /// Switches the interface language to the <see cref="Languages"/> value and raises "ChangeLanguage". The font
-    /// swap comes with the text widgets.
+    /// Switches the interface language to the <see cref="Languages"/> value, raises "ChangeLanguage" (the text
+    /// widgets re-fit) and swaps the interface fonts.
     /// </summary>
     public void SetLanguage(int languageInt)
     {
@@ -178,7 +178,9 @@ public partial class MenuControl
             Log.Error($"SetLanguage: {languageInt} is not a language");
             return;
         }
+        var previousSafeFont = GetSafeFont();
         termStore?.SetLanguage(((Languages)languageInt).ToString());
         EventPool.Trigger(ChangeLanguageEvent);
+        SwapFonts(languageInt, previousSafeFont);
     }
 }

@@ -5,14 +5,17 @@ using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Launch;
 
-/// <summary>The whole program with the shipped content, played by an input script from the hero screen into a run.</summary>
+/// <summary>The whole program with the shipped content, played by an input script from the title into a run.</summary>
 [Collection(SerialCollection.Name)]
 public class NewRunFlowTests
 {
-    // Centres of the hero screen's controls in a 1280 x 720 window: next class, unlock it, next path, ascension up,
-    // begin the run.
+    // Centres of the controls in a 1280 x 720 window: on the title, agree to the privacy notice, the normal mode, new
+    // run; on the hero screen, next class, unlock it, next path, ascension up, begin the run.
     const string Flow = """
-        1.0 click 403 116
+        1.0 click 773 507
+        +0.6 click 640 281
+        +0.4 click 640 281
+        +1.0 click 403 116
         +0.4 click 1041 581
         +0.4 click 773 137
         +0.4 click 704 529
@@ -27,15 +30,17 @@ public class NewRunFlowTests
         var script = folder.File("new-run.txt");
         File.WriteAllText(script, Flow);
         var data = Path.Combine(folder.Path, "data");
+        var saves = new SceneObject("Saves").AddComponent<DataControl>();
+        saves.Folder = new DataFolder(data);
+        // A player who has played the tutorial: the title offers the game modes.
+        Assert.True(saves.WriteRecord(saves.GlobalSaveName, new SaveGlobal { battleTutorialFinished = true }));
         var errors = new StringWriter();
         try
         {
-            int code = Program.Run(new[] { "--headless", "--new-run", "--seed", "3", "--data-dir", data, "--script", script },
+            int code = Program.Run(new[] { "--headless", "--seed", "3", "--data-dir", data, "--script", script },
                 new StringWriter(), errors, hasDisplay: false);
 
             Assert.Equal((Program.ExitOk, ""), (code, errors.ToString()));
-            var saves = new SceneObject("Saves").AddComponent<DataControl>();
-            saves.Folder = new DataFolder(data);
             var run = saves.ReadRecord<SaveProgress>(saves.RunSaveName)!;
             Assert.Equal((1, 1, true, true), (run.heroClassInt, run.heroPathInt, run.isAlive, run.hasInitHero));
             Assert.Equal((1, 0, false), (run.areasVisited, run.currentAreaIndex, run.currentAreaComplete));
