@@ -140,7 +140,7 @@ public static class GameSceneBuilder
     {
         adventure.spawnPos = scene.CreateObject("Map", adventure.Owner);
         adventure.playerChess = scene.CreateObject("HeroPiece", adventure.Owner);
-        adventure.weatherController = adventure.Owner.AddComponent<WeatherController>();
+        adventure.weatherController = Part(adventure.weatherController, () => adventure.Owner.AddComponent<WeatherController>());
     }
 
     static BattleMenu BuildBattle(Scene scene, SceneObject screens, Resources? content)

@@ -59,6 +59,7 @@ public partial class MenuControl
         if (betaMode && !testMode)
             ShowNotification(null, "BETA", GetLocalizedString("BETAMessage"), dismissable: true, dismissOther: false, useOverlay: true, isRight: true);
         CheckRunStillValidAfterUpdate();
+        if (testMode) TestCards();
         LogEvent(GameLoadedEvent);
     }
 
