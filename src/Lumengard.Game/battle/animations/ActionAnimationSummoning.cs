@@ -20,7 +20,9 @@ public class ActionAnimationSummoning : ActionAnimation
     {
         float p = PlaySpeed;
         var battle = MenuControl.CurrentBattle;
-        bool user = battle is not null && ReferenceEquals(vc.OrNone()?.card.OrNone()?.player.OrNone(), battle.player1.OrNone());
+        // Without a view (nobody watches) the side that summons is the side whose turn it is.
+        var side = vc.OrNone()?.card.OrNone()?.player.OrNone() ?? battle?.currentPlayer.OrNone();
+        bool user = battle is not null && side is not null && ReferenceEquals(side, battle.player1.OrNone());
         float wait = user ? p : 3 * p;
         if (!ViewMotion.Shows(vc) || !tile.IsAlive()) return wait;
         var view = vc!.Owner;
