@@ -71,13 +71,16 @@ public static class Program
         })).ToArray();
         foreach (var thread in threads) thread.Start();
         ready.SignalAndWait();
+        int allCollectionsBefore = GC.CollectionCount(0);
         var all = Stopwatch.StartNew();
         foreach (var thread in threads) thread.Join();
         all.Stop();
+        int allCollections = GC.CollectionCount(0) - allCollectionsBefore;
         double allRate = workers * options.Battles / all.Elapsed.TotalSeconds;
         int errors = stats.Errors + results.Sum(r => r.Stats.Errors);
         Console.WriteLine($"All cores: {workers} games side by side in one process, {options.Battles} battles each: {allRate:F1} battles/s over the wall clock " +
                           $"= {allRate / (workers * oneCoreRate):F2} × ({workers} × one core); slowest game {results.Max(r => r.Seconds):F2} s, fastest {results.Min(r => r.Seconds):F2} s; {errors} with errors");
+        Console.WriteLine($"  {allCollections} gen-0 collections ({(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC)");
         return errors == 0 ? 0 : 1;
     }
 

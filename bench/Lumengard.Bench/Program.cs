@@ -22,24 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Contains("--help"))
-        {
-            Console.WriteLine(Usage);
-            return 0;
-        }
-        for (int i = 0; i < args.Length; i += 2)
-            if (args[i] is not ("--blocks" or "--frames") || i + 1 >= args.Length || !int.TryParse(args[i + 1], out int n) || n <= 0)
-            {
-                Console.Error.WriteLine($"'{args[i]}' is not an option, or lacks a positive whole number");
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-        int blocks = Option(args, "--blocks", 8), frames = Option(args, "--frames", 200);
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
-            return 1;
-        }
+        if (BlockArguments.Read(args, Usage, out int blocks, out int frames) is int exit) return exit;
         var scratch = Directory.CreateTempSubdirectory("lumengard-bench-");
         try
         {
@@ -69,8 +52,8 @@ public static class Program
                 for (int i = 0; i < frames; i++) plain.Frame(timer);
                 plainBlocks.Add(timer);
             }
-            double t = Median(toolkitBlocks.Select(x => x.FrameMs)), p = Median(plainBlocks.Select(x => x.FrameMs));
-            double ts = Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = Median(plainBlocks.Select(x => x.SubmitMs));
+            double t = BlockArguments.Median(toolkitBlocks.Select(x => x.FrameMs)), p = BlockArguments.Median(plainBlocks.Select(x => x.FrameMs));
+            double ts = BlockArguments.Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = BlockArguments.Median(plainBlocks.Select(x => x.SubmitMs));
             Console.WriteLine($"Screen {GetScreenWidth()}x{GetScreenHeight()}, {frame.GlyphCount} glyphs, {frame.Sprites.Count} sprites; " +
                               $"{blocks} blocks of {frames} frames of each path, alternating; medians of the block means.");
             Console.WriteLine($"  whole frame   toolkit {t:F3} ms   raylib {p:F3} ms   ratio {t / p:F3}");
@@ -81,18 +64,6 @@ public static class Program
             return 0;
         }
         finally { scratch.Delete(recursive: true); }
-    }
-
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
-    static int Option(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) && v > 0 ? v : fallback;
     }
 
     static void WritePictures(string root)

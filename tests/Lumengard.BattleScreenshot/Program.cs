@@ -1,14 +1,7 @@
-using Lumengard.Engine.Audio;
-using Lumengard.Engine.Audio.Backends;
-using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Raylib;
-using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
-using Lumengard.Game.Shell;
 using Lumengard.Harness;
 
 namespace Lumengard.BattleScreenshot;
@@ -38,7 +31,7 @@ public static class Program
         if (File.Exists(path)) File.Delete(path);
 
         using var platform = new RaylibPlatform(width, height, "Lumengard battle");
-        var scene = Open(platform);
+        var scene = ShippedBattle.Open(platform).Scene;
         new FrameLoop(platform, scene) { ClearColor = Color.Black }.Run(FramesDrawn, path);
         SpriteLibrary.Default?.UnloadAll();
         if (!File.Exists(path))
@@ -48,23 +41,5 @@ public static class Program
         }
         Console.WriteLine(path);
         return 0;
-    }
-
-    /// <summary>The game's scene on <paramref name="platform"/>, set up as the game sets up its own, with the battle under way.</summary>
-    public static Scene Open(IPlatform platform)
-    {
-        var content = Resources.Default;
-        Text.DefaultFont = FontSource.Load(ContentPaths.Get("fonts/wqy-microhei.ttf"));
-        SpriteLibrary.Default = new SpriteLibrary(content, platform.Textures);
-        content.AddConverter(new SpriteConverter());
-        var scene = new Scene();
-        Scene.Active = scene;
-        Screen.Current = new Screen(platform.Window, scene);
-        Canvas.ScreenSize = new System.Numerics.Vector2(platform.Window.Width, platform.Window.Height);
-        AudioSystem.For(scene).Backend = new SilentAudioBackend();
-        var terms = new TermStore();
-        terms.LoadFolder(ContentPaths.Get("localization"));
-        ShippedBattle.Build(scene, new TermStoreAdapter(terms), content);
-        return scene;
     }
 }

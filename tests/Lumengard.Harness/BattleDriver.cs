@@ -83,9 +83,9 @@ public sealed class BattleDriver : IDisposable
         // A new game has counted no turns yet; effects compare the turn they were applied in with this count.
         Battle.currentTurn = 0;
         var hub = Game.Hub;
-        // An owned artifact is its shared template, which outlives every run.
+        // The run's own copies go; a template the run holds itself is shared by every game and stays.
         foreach (var card in hub.cardsOwned.Concat(hub.artifactsEquipped))
-            if (!card.Owner.IsTemplate) Scene.Destroy(card.Owner);
+            if (card.IsAlive() && !card.Owner.IsTemplate) Scene.Destroy(card.Owner);
         hub.cardsOwned.Clear();
         hub.artifactsEquipped.Clear();
         hub.artifactsOwned.Clear();

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Lumengard.Engine.Context;
+using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Battle.AI;
 
@@ -12,12 +14,22 @@ public static class SelfPlay
 {
     public const int RoundLimit = 40;
 
+    /// <summary>The six computer profiles, in the order a seed picks from.</summary>
+    public static readonly Type[] Profiles =
+    {
+        typeof(DefaultAI), typeof(OffensiveSpellsFirstAI), typeof(SpellsLastAI), typeof(SummonFirstAI),
+        typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
+    };
+
     /// <summary>How one battle went; equal fingerprints, the same battle.</summary>
     public sealed record Outcome(int Seed, bool Decided, bool UserWon, int Rounds, int Decisions, IReadOnlyList<string> Errors, string Fingerprint);
 
     /// <summary>The fixture battle of <paramref name="seed"/> in a game of its own that runs and draws every frame; see <see cref="SelfPlayTable.Play"/>.</summary>
     public static Outcome Play(int seed, Action<double>? onDecision = null, bool fastest = false, Action<string, double>? onSection = null)
     {
+        using var own = GameContext.Use(new GameContext());
+        // The outcome reports the battle's errors; nothing goes to the console of whoever asked.
+        Log.SetSinks();
         using var table = new SelfPlayTable(fastest, simulation: false);
         return table.Play(seed, onDecision, onSection);
     }

@@ -28,12 +28,6 @@ public sealed class SelfPlayTable : IDisposable
     static readonly Lazy<AdventureItemEncounter[]> Encounters = new(() => new[] { "Battle/Encounters/Skirmish", "Battle/Encounters/Siege" }
         .Select(FixtureContent.Load<AdventureItemEncounter>).ToArray());
 
-    static readonly Type[] Profiles =
-    {
-        typeof(DefaultAI), typeof(OffensiveSpellsFirstAI), typeof(SpellsLastAI), typeof(SummonFirstAI),
-        typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
-    };
-
     readonly bool fastest, simulation;
     BattleDriver? driver;
     SceneObject? profiles;
@@ -59,8 +53,8 @@ public sealed class SelfPlayTable : IDisposable
 
         var pick = new RandomGenerator(seed);
         var encounter = Encounters.Value[pick.Range(0, Encounters.Value.Length)];
-        var userProfileType = Profiles[pick.Range(0, Profiles.Length)];
-        var computerProfileType = Profiles[pick.Range(0, Profiles.Length)];
+        var userProfileType = SelfPlay.Profiles[pick.Range(0, SelfPlay.Profiles.Length)];
+        var computerProfileType = SelfPlay.Profiles[pick.Range(0, SelfPlay.Profiles.Length)];
 
         var driver = Prepare(encounter);
         driver.WithRun(UserHero.Value, UserDeck.Value);

@@ -1,6 +1,13 @@
+using Lumengard.Engine.Audio;
+using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Content;
+using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Localization;
+using Lumengard.Engine.Platform;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Rules;
@@ -32,6 +39,26 @@ public sealed class ShippedBattle
         Scene = control.Scene ?? throw new InvalidOperationException("the controller is not in a scene");
         Control = control;
         Content = content;
+    }
+
+    /// <summary>
+    /// The game's content and its scene on <paramref name="platform"/>, set up as the game sets up its own (the shipped
+    /// font, pictures through the platform, the language files, no sound), with the battle played up to the moment shown.
+    /// </summary>
+    public static ShippedBattle Open(IPlatform platform)
+    {
+        var content = Resources.Default;
+        Text.DefaultFont = FontSource.Load(ContentPaths.Get("fonts/wqy-microhei.ttf"));
+        SpriteLibrary.Default = new SpriteLibrary(content, platform.Textures);
+        content.AddConverter(new SpriteConverter());
+        var scene = new Scene();
+        Scene.Active = scene;
+        Screen.Current = new Screen(platform.Window, scene);
+        Canvas.ScreenSize = new System.Numerics.Vector2(platform.Window.Width, platform.Window.Height);
+        AudioSystem.For(scene).Backend = new SilentAudioBackend();
+        var terms = new TermStore();
+        terms.LoadFolder(ContentPaths.Get("localization"));
+        return Build(scene, new TermStoreAdapter(terms), content);
     }
 
     /// <summary>Builds the game scene from <paramref name="content"/> and plays the battle up to the moment shown.</summary>

@@ -10,12 +10,6 @@ namespace Lumengard.Harness;
 /// </summary>
 public sealed class ShippedSelfPlay : IDisposable
 {
-    static readonly Type[] Profiles =
-    {
-        typeof(DefaultAI), typeof(OffensiveSpellsFirstAI), typeof(SpellsLastAI), typeof(SummonFirstAI),
-        typeof(SummonFirstCastLastAI), typeof(EvasiveAI),
-    };
-
     public sealed record Battle(string Encounter, string Class, string Path, string UserProfile, SelfPlay.Outcome Outcome);
 
     readonly List<string> encounters;
@@ -40,7 +34,7 @@ public sealed class ShippedSelfPlay : IDisposable
         string encounter = encounters[pick.Range(0, encounters.Count)];
         string heroClass = classes[pick.Range(0, classes.Length)];
         string path = paths[pick.Range(0, paths.Length)];
-        var profileType = Profiles[pick.Range(0, Profiles.Length)];
+        var profileType = SelfPlay.Profiles[pick.Range(0, SelfPlay.Profiles.Length)];
 
         var template = ShippedContent.Encounter(encounter);
         if (driver is null)

@@ -6,6 +6,7 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Presentation;
@@ -37,6 +38,8 @@ public partial class BoardMenu
     public static readonly Vector2 DeckFlightStop = new(-4, 0.5f);
     public const float RecoilDistance = 0.4f, HitTurn = 8f;
     public const float GameEndedDelay = 0.5f;
+    /// <summary>A board view shows this many effect icons of each sign.</summary>
+    const int IconsPerSign = 3;
 
     public CameraShake? cameraShake;
     /// <summary>Floating-number templates: the first text inside gets the number; an opacity group fades it.</summary>
@@ -216,15 +219,89 @@ public partial class BoardMenu
     public override void UnitAppliedEffect(Unit unit, Ability? ability, Effect effect, int charges)
     {
         Play(applyEffectSound);
-        if (BoardViewOf(unit) is null) return;
+        if (BoardViewOf(unit) is not { } view) return;
+        if (IconOf(view, unit, effect) is { } holder) PulseIcon(holder);
         if (SourceUnitOnBoard(ability) is { } source && !ReferenceEquals(source, unit) && BoardViewOf(source) is { } sourceView)
             Flash(sourceView);
     }
 
+    /// <summary>
+    /// The holder of the icon the view shows for <paramref name="effect"/>: the view shows up to three icons of each
+    /// sign, newest effect first, and leaves out effects that are not shown on a card; none past the third.
+    /// </summary>
+    static SceneObject? IconOf(VisibleCard view, Unit unit, Effect effect)
+    {
+        int positives = 0, negatives = 0;
+        for (int i = unit.currentEffects.Count - 1; i >= 0; i--)
+        {
+            var walked = unit.currentEffects[i];
+            if (!walked.IsAlive() || !walked.isVisibleOnCard) continue;
+            var icons = walked.isPositive ? view.positiveEffectImages : view.negativeEffectImages;
+            ref int shown = ref walked.isPositive ? ref positives : ref negatives;
+            if (shown >= IconsPerSign) continue;
+            if (ReferenceEquals(walked, effect)) return shown < icons.Count ? icons[shown].OrNone()?.Owner.Parent : null;
+            shown++;
+        }
+        return null;
+    }
+
+    static void PulseIcon(SceneObject holder)
+    {
+        float p = Battle?.GetPlaySpeed() ?? 0;
+        holder.KillTweens();
+        holder.LocalScale = Vector3.One;
+        holder.ScaleTo(new Vector3(2, 2, 1), p);
+        holder.ScaleTo(Vector3.One, p).SetDelay(p);
+    }
+
+    /// <summary>The view shows the new charges, and a number flies from the middle of the unit to the effect's icon.</summary>
     public override void EffectChargesChanged(Ability? ability, Effect effect, int previousCharges)
     {
         if (effect.GetCard() is not Unit unit || BoardViewOf(unit) is not { } view) return;
         view.RenderCardOnBoard(unit);
+        if (effect.remainingCharges == previousCharges || ChargesTarget(view, effect) is not { } icon) return;
+        RaiseCharges(view, effect.remainingCharges, BattleSpace.CanvasPoint(icon));
+    }
+
+    /// <summary>The holder of the last icon showing the effect's picture, or none.</summary>
+    static SceneObject? ChargesTarget(VisibleCard view, Effect effect)
+    {
+        var shown = view.positiveEffectImages.Concat(view.negativeEffectImages).Where(i => i.IsAlive() && i.Owner.ActiveInHierarchy).ToList();
+        if (shown.Count == 0) return null;
+        // The view draws an effect's icon from the effect table; the same lookup finds it.
+        var picture = CardPictures.EffectIcon(effect);
+        if (picture is null) return null;
+        SceneObject? found = null;
+        foreach (var icon in shown)
+            if (SamePicture(icon.sprite, picture)) found = icon.Owner.Parent;
+        return found;
+    }
+
+    static bool SamePicture(Sprite? a, Sprite b) =>
+        ReferenceEquals(a, b) || (a?.texture is { } texture && b.texture is { } other && texture.Source == other.Source && a.rect == b.rect);
+
+    /// <summary>The charge number: from the unit's middle, at 1.3 times its size, to the icon, shrinking to its own size.</summary>
+    SceneObject? RaiseCharges(VisibleCard view, int charges, Vector2 iconPoint)
+    {
+        var battle = Battle;
+        if (chargesIndicator is null || battle is null || Scene is not { } scene) return null;
+        float p = battle.GetPlaySpeed();
+        var obj = scene.Instantiate(chargesIndicator, view.Owner);
+        if (obj.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.text = Number(charges);
+        BattleSpace.PlaceAt(obj, BattleSpace.CanvasPoint(view.Owner));
+        obj.LocalScale = new Vector3(NumberGrowth, NumberGrowth, 1);
+        obj.LocalMoveTo(BattleSpace.LocalPositionAt(obj, iconPoint), 3 * p).SetEase(Ease.OutSine);
+        obj.ScaleTo(Vector3.One, 3 * p).SetEase(Ease.OutSine);
+        FadeLate(obj, p);
+        scene.Destroy(obj, 2 * p);
+        return obj;
+    }
+
+    /// <summary>Full for half of three play-speed units, then fading over the other half.</summary>
+    static void FadeLate(SceneObject obj, float p)
+    {
+        var group = obj.GetComponent<OpacityGroup>() ?? obj.AddComponent<OpacityGroup>();
+        group.FadeTo(0, 1.5f * p).SetDelay(1.5f * p);
     }
 
     public override void PlayerShuffledDeck(Player player)
@@ -253,12 +330,27 @@ public partial class BoardMenu
         RaiseNumber(manaIndicator, Signed(d), start, new Vector2(0, NumberRise), 3);
     }
 
-    public override void UnitChangedPower(Unit unit, Ability? ability, int oldValue) =>
+    public override void UnitChangedPower(Unit unit, Ability? ability, int oldValue)
+    {
+        PulseNumber(BoardViewOf(unit)?.powerTextBoard);
         Play(unit.currentPower < oldValue ? changeNegativeSound : changePositiveSound);
+    }
 
     // The sound follows the change of the current HP: the old value is the current HP before the change.
-    public override void UnitChangedCurrentHP(Unit unit, Ability? ability, int oldValue) =>
+    public override void UnitChangedCurrentHP(Unit unit, Ability? ability, int oldValue)
+    {
+        PulseNumber(BoardViewOf(unit)?.hPTextBoard);
         Play(unit.currentHP < oldValue ? changeNegativeSound : changePositiveSound);
+    }
+
+    /// <summary>The number's badge swells to half again its size and back, twice.</summary>
+    static void PulseNumber(Text? number)
+    {
+        if (number.OrNone()?.Owner.Parent is not { } badge || Battle is not { } battle) return;
+        float p = battle.GetPlaySpeed();
+        badge.LocalScale = Vector3.One;
+        badge.ScaleTo(new Vector3(1.5f, 1.5f, 1), p / 2).SetEase(Ease.InOutSine).SetLoops(4, LoopType.Yoyo);
+    }
 
     public override void UnitChangedMoves(Unit unit, Ability? ability, int oldValue)
     {
@@ -376,8 +468,7 @@ public partial class BoardMenu
         var end = BattleSpace.LocalPositionAt(obj, canvasPoint + BattleSpace.Offset(Owner, motion));
         obj.LocalMoveTo(end, 3 * p).SetEase(Ease.OutSine);
         obj.ScaleTo(new Vector3(NumberGrowth, NumberGrowth, 1), 3 * p).SetEase(Ease.OutSine);
-        var group = obj.GetComponent<OpacityGroup>() ?? obj.AddComponent<OpacityGroup>();
-        group.FadeTo(0, 1.5f * p).SetDelay(1.5f * p);
+        FadeLate(obj, p);
         scene.Destroy(obj, lifeUnits * p);
         return obj;
     }

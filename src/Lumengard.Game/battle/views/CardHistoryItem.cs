@@ -41,11 +41,8 @@ public class CardHistoryItem : Component, IPointerEnterHandler, IPointerExitHand
         var slot = card is Unit or NewWeapon ? cardImage : spellCardImage;
         if (!slot.IsAlive()) return;
         slot!.Owner.SetActive(true);
-        slot.sprite = Picture(card);
+        slot.sprite = CardPictures.CardIcon(card);
     }
-
-    static Sprite? Picture(Card card) =>
-        Control?.csvLoader.OrNone()?.playerCardSprite(card) is { } texture ? Sprite.Create(texture) : null;
 
     /// <summary>What the entry records, in the user's language.</summary>
     public string Label()

@@ -33,9 +33,10 @@ public class SelfPlayTests
             .ToDictionary(parts => int.Parse(parts[0]), parts => parts[1]);
     }
 
-    static List<string> Differences(Dictionary<int, string> expected, Func<int, string> played) =>
-        expected.Where(pair => played(pair.Key) != pair.Value)
-            .Select(pair => $"seed {pair.Key}: {played(pair.Key)}, recorded {pair.Value}")
+    static List<string> Differences(Dictionary<int, string> expected, int[] seeds, string[] played) =>
+        seeds.Select((seed, i) => (seed, played: played[i]))
+            .Where(p => p.played != expected[p.seed])
+            .Select(p => $"seed {p.seed}: {p.played}, recorded {expected[p.seed]}")
             .ToList();
 
     [Fact]
@@ -43,32 +44,41 @@ public class SelfPlayTests
     {
         var recorded = Recorded();
         Assert.Equal(FingerprintedSeeds, recorded.Count);
+        var seeds = recorded.Keys.Order().ToArray();
+        var alone = new string[seeds.Length];
+        var afterOthers = new string[seeds.Length];
+        var beside = new string[seeds.Length];
+        using var besideDone = new ManualResetEventSlim();
 
-        var alone = recorded.Keys.ToDictionary(seed => seed, seed => SelfPlay.Play(seed, fastest: true).Fingerprint);
-
-        var afterOthers = new Dictionary<int, string>();
-        using (var table = new SelfPlayTable(fastest: true))
+        // One game plays a thousand other battles first; another plays the recorded seeds while fourteen more games
+        // run beside it: those play each of their share of the seeds in a game of its own, then other battles until it ends.
+        var afterOthersGame = new Thread(() =>
         {
+            using var table = new SelfPlayTable(fastest: true);
             for (int seed = 5001; seed <= 6000; seed++) table.Play(seed);
-            foreach (int seed in recorded.Keys) afterOthers[seed] = table.Play(seed).Fingerprint;
-        }
-
-        var beside = new Dictionary<int, string>();
+            for (int i = 0; i < seeds.Length; i++) afterOthers[i] = table.Play(seeds[i]).Fingerprint;
+        });
         using var started = new Barrier(15);
-        var games = Enumerable.Range(0, 15).Select(game => new Thread(() =>
+        var besideGame = new Thread(() =>
         {
             using var table = new SelfPlayTable(fastest: true);
             started.SignalAndWait();
-            if (game == 0)
-                foreach (int seed in recorded.Keys) beside[seed] = table.Play(seed).Fingerprint;
-            else
-                for (int seed = 10_000 * game; seed < 10_000 * game + FingerprintedSeeds; seed++) table.Play(seed);
+            for (int i = 0; i < seeds.Length; i++) beside[i] = table.Play(seeds[i]).Fingerprint;
+            besideDone.Set();
+        });
+        var otherGames = Enumerable.Range(0, 14).Select(game => new Thread(() =>
+        {
+            started.SignalAndWait();
+            for (int i = game; i < seeds.Length; i += 14) alone[i] = SelfPlay.Play(seeds[i], fastest: true).Fingerprint;
+            using var table = new SelfPlayTable(fastest: true);
+            for (int seed = 10_000 * (game + 1); !besideDone.IsSet; seed++) table.Play(seed);
         })).ToList();
-        games.ForEach(thread => thread.Start());
-        games.ForEach(thread => thread.Join());
+        var all = otherGames.Append(besideGame).Append(afterOthersGame).ToList();
+        all.ForEach(thread => thread.Start());
+        all.ForEach(thread => thread.Join());
 
-        Assert.Empty(Differences(recorded, seed => alone[seed]));
-        Assert.Empty(Differences(recorded, seed => afterOthers[seed]));
-        Assert.Empty(Differences(recorded, seed => beside[seed]));
+        Assert.Empty(Differences(recorded, seeds, alone));
+        Assert.Empty(Differences(recorded, seeds, afterOthers));
+        Assert.Empty(Differences(recorded, seeds, beside));
     }
 }

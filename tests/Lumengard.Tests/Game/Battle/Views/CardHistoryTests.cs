@@ -57,8 +57,25 @@ public class CardHistoryTests
         Assert.Equal(new[] { "Gespielt", "Abgeworfen", "Entfernt" }, labels);
 
         var first = strip.items[0];
+        var tooltip = game.Control.infoMenu!.GetComponent<View>()!;
+        Assert.True(tooltip.IsShown);
         first.OnPointerExit(new PointerEventData { Button = PointerButton.Left });
         Assert.False(first.tooltipText!.Owner.ActiveSelf);
+        Assert.False(tooltip.IsShown);
+    }
+
+    [Theory]
+    [InlineData(PointerButton.Right, true)]
+    [InlineData(PointerButton.Left, false)]
+    [InlineData(PointerButton.Middle, false)]
+    public void A_right_click_on_an_entry_opens_the_card_viewer(PointerButton button, bool opens)
+    {
+        var card = Spell("Card");
+        strip.CardPlayed(card, null, null);
+
+        strip.items[0].OnPointerClick(new PointerEventData { Button = button });
+
+        Assert.Equal(opens ? card : null, game.Control.cardViewerMenu!.card);
     }
 
     [Fact]

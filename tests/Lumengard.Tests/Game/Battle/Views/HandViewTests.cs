@@ -272,6 +272,30 @@ public sealed class HandViewTests : IDisposable
         Assert.Equal(new[] { "Theirs" }, Game.Control.deckMenu.cardsToShow.Select(c => c.UniqueID));
     }
 
+    [Fact]
+    public void A_scripted_enemys_drawn_card_flies_from_its_place_in_the_next_hand_preview()
+    {
+        Game.Battle.usingIntentSystem = true;
+        var enemy = Game.PlayerAI;
+        var preview = Game.Scene.CreateObject("Preview", enemy.intentSystemNextHandHolder!).AddComponent<VisibleCard>();
+        preview.Owner.AddComponent<UIRect>();
+        preview.Owner.LocalPosition = new Vector3(120, 30, 0);
+        preview.Owner.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        preview.card = Game.Copy(enemy, TestCards.Spell("Bolt"));
+        enemy.intentSystemNextHandVisibleCards.Add(preview);
+        var from = BattleSpace.CanvasPoint(preview.Owner);
+
+        var drawn = Game.Copy(enemy, TestCards.Spell("Bolt"), Game.Battle.hand);
+        Game.Battle.RenderAll(false);
+
+        var view = enemy.GetVisibleCardForCard(drawn)!;
+        Assert.Equal(from, BattleSpace.CanvasPoint(view.Owner), PointNear.HalfUnit);
+        Assert.Equal(new Vector3(0.6f, 0.6f, 1), view.Owner.LocalScale);
+        Assert.Empty(enemy.intentSystemNextHandVisibleCards);
+        Assert.True(preview.IsDestroyed);
+        Assert.Empty(Numbers());
+    }
+
     List<string> Numbers() => Game.Battle.Owner.Children
         .Where(c => c.name == "Number" && !c.IsDestroyed)
         .Select(c => c.GetComponent<Text>()!.text).ToList();
