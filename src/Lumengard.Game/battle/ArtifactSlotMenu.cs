@@ -14,6 +14,21 @@ public class ArtifactSlotMenu : BasicMenu
 {
     /// <summary>The slot views the screen has, in order.</summary>
     public List<VisibleArtifactSlot> slots = new();
+    /// <summary>A screen that lists no slots of its own gets this many copies of <see cref="slotTemplate"/> under the menu.</summary>
+    public VisibleArtifactSlot? slotTemplate;
+    public int slotCount;
+
+    protected override void OnCreate()
+    {
+        if (slots.Count > 0 || !slotTemplate.IsAlive() || Scene is not { } scene) return;
+        for (int i = 0; i < slotCount; i++)
+        {
+            var slot = scene.Instantiate(slotTemplate!, Owner);
+            slot.Owner.name = $"Slot {i}";
+            slot.Owner.SetActive(false);
+            slots.Add(slot);
+        }
+    }
 
     static BattleMenu? Battle => MenuControl.CurrentBattle;
 

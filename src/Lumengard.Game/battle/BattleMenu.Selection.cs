@@ -5,6 +5,7 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Popups;
 using Lumengard.Game.Battle.Animations;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
@@ -189,11 +190,16 @@ public partial class BattleMenu
             if (user.GetVisibleBoardCardForCard(card) is { } view) show(view);
     }
 
+    /// <summary>The term the not-enough view reads, set as it shows so that it follows the language.</summary>
+    public const string NotEnoughManaTerm = "NotEnoughMana";
+
     /// <summary>The not-enough view, unless it already shows; its screen hides it again.</summary>
     public void IndicateNotEnoughMana()
     {
         var view = notEnoughResourcesIndicator.OrNone();
         if (view is null || view.State is ViewState.Shown or ViewState.Showing) return;
+        if (view.Owner.GetComponentInChildren<LabelSlot>(includeInactive: true) is { } label && MenuControl.Instance is { } control)
+            label.Text = control.GetLocalizedString(NotEnoughManaTerm);
         if (view.GetComponent<BasicMenu>() is { } screen) screen.ShowMenu();
         else view.Show();
     }
