@@ -13,6 +13,7 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
+using Lumengard.Engine.UI.Typography;
 using Lumengard.Game.Shell;
 
 namespace Lumengard;
@@ -107,7 +108,9 @@ public static class Program
             }
         }
 
-        using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        using IPlatform platform = options.Headless
+            ? new HeadlessPlatform(options.WindowWidth, options.WindowHeight)
+            : new RaylibPlatform(options.WindowWidth, options.WindowHeight);
         UseForInterface(font, platform);
         // Every picture goes back to the backend before its window closes, whichever way the run ends.
         try { return RunScene(options, platform, font, script, output, errors); }
@@ -125,14 +128,20 @@ public static class Program
         var checkClock = System.Diagnostics.Stopwatch.StartNew();
         var checkedContent = ContentCheck.CheckTemplates(Resources.Default);
         Log.Debug($"Content check: {checkedContent.Paths.Count} files in {checkClock.Elapsed.TotalMilliseconds:0} ms.");
+        var terms = LoadTerms();
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions
         {
-            termStore = new TermStoreAdapter(LoadTerms()),
+            termStore = new TermStoreAdapter(terms),
             quitApplication = platform.Window.Close,
             content = Resources.Default,
         });
-        FirstScene.Build(scene, font, control.mainMenu!.Owner);
+        // One font family speaks every language: it is the interface font and each language's safe font.
+        control.defaultMenuFont = font;
+        control.safeMenuFonts = Enumerable.Repeat<FontSource?>(font, Enum.GetValues<MenuControl.Languages>().Length).ToList();
+        // The atlases hold the language being shown, rebuilt on every change of language.
+        using var glyphs = new LanguageGlyphs(terms, font, () => LanguageGlyphs.TextsIn(scene));
         if (options.SaveLoop) return SaveLoop.Run(scene, control, output);
+        if (options.NewRun) NewRunEntry.Schedule(scene, control);
 
         ScriptedInput? scripted = null;
         if (script is not null)
@@ -140,7 +149,7 @@ public static class Program
             scripted = ScriptedInput.OnSceneClock(script, scene);
             scripted.QuitRequested += platform.Window.Close;
         }
-        var loop = new FrameLoop(platform, scene, scripted) { ClearColor = FirstScene.Background };
+        var loop = new FrameLoop(platform, scene, scripted) { ClearColor = Color.Black };
         if (options.Headless && options.FramesToRun is null)
             Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
         loop.Run(options.FramesToRun, options.ScreenshotPath);

@@ -39,6 +39,8 @@ public sealed class TestGame
             content = content,
         });
         Lumengard.Engine.Diagnostics.Analytics.Sink = Analytics;
+        // The tests' player has accepted the privacy notice, so the title comes up alone; tests of the notice take it back.
+        Control.dataControl!.PreferenceStore.SetInt(MainMenu.AgreeKey, 1);
         // Content that names its own sickness keeps it; a bare scene gets one that only marks the unit.
         Battle.summoningSickEffectTemplate ??= SummoningSickness();
         if (!openBattle) return;

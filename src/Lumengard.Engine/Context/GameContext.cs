@@ -27,6 +27,7 @@ public sealed class GameContext
     internal Scene? scene;
     internal Camera? mainCamera;
     internal Vector2 screenSize = new(1280, 720);
+    internal float pictureAspect;
     internal Screen? screen;
     internal readonly LogState log = new();
     internal AnalyticsLog? analytics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumengard.Engine.Context;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.Effects;
 
@@ -48,7 +49,8 @@ public static class EffectDrawing
     /// <summary>The space an object sits in (see <see cref="LocalToSpace"/>) to screen pixels.</summary>
     public static Matrix3x2 SpaceToScreen(SceneObject obj, Canvas? canvas)
     {
-        if (canvas is not null) return Matrix3x2.CreateScale(canvas.ScaleFactor);
+        if (canvas is not null)
+            return canvas.RootCanvas.renderMode == CanvasRenderMode.ScreenSpace ? canvas.CanvasToScreenMatrix : Matrix3x2.CreateScale(canvas.ScaleFactor);
         if (WorldToScreen is not { } map) return Matrix3x2.Identity;
         float z = obj.Position.Z;
         // An orthographic camera is affine: three points give the whole map.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Context;
 using Lumengard.Engine.Graphics;
+using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
 
@@ -30,6 +31,23 @@ public sealed class Canvas : Component, IRenderable
 
     /// <summary>Screen size in pixels, kept current by the frame loop (window) or set by tests.</summary>
     public static Vector2 ScreenSize { get => GameContext.Current.screenSize; set => GameContext.Current.screenSize = value; }
+
+    /// <summary>
+    /// Width ÷ height of the picture that screen-space canvases fill: the centred part of the screen of that shape,
+    /// with bars outside it (see <see cref="Letterbox"/>); 0, the default, fills the whole screen. Computed from the
+    /// screen size each time it is asked, so a resized window keeps its picture and its pointer mapping at once.
+    /// </summary>
+    public static float PictureAspect { get => GameContext.Current.pictureAspect; set => GameContext.Current.pictureAspect = value; }
+
+    /// <summary>Where screen-space canvases lie on the screen, in pixels from the top left.</summary>
+    public static Rect PictureRect
+    {
+        get
+        {
+            var screen = ScreenSize;
+            return PictureAspect > 0 ? Letterbox.Compute(screen.X, screen.Y, PictureAspect).PixelRect : new Rect(0, 0, screen.X, screen.Y);
+        }
+    }
 
     /// <summary>A nested canvas only changes the drawing order; the outermost one is the root rectangle.</summary>
     public bool IsRoot => Owner.Parent?.GetComponentInParent<Canvas>() is null;
@@ -64,7 +82,8 @@ public sealed class Canvas : Component, IRenderable
     {
         get
         {
-            var screen = ScreenSize;
+            var picture = PictureRect;
+            var screen = new Vector2(picture.Width, picture.Height);
             if (screen.X <= 0 || screen.Y <= 0) return 1;
             float logW = MathF.Log2(screen.X / referenceResolution.X), logH = MathF.Log2(screen.Y / referenceResolution.Y);
             return MathF.Pow(2, logW + (logH - logW) * matchWidthOrHeight);
@@ -84,7 +103,8 @@ public sealed class Canvas : Component, IRenderable
                 return new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
             }
             var s = ScaleFactor;
-            return new Rect(0, 0, ScreenSize.X / s, ScreenSize.Y / s);
+            var picture = PictureRect;
+            return new Rect(0, 0, picture.Width / s, picture.Height / s);
         }
     }
 
@@ -107,7 +127,11 @@ public sealed class Canvas : Component, IRenderable
         get
         {
             var root = RootCanvas;
-            if (root.renderMode == CanvasRenderMode.ScreenSpace) return Matrix3x2.CreateScale(root.ScaleFactor);
+            if (root.renderMode == CanvasRenderMode.ScreenSpace)
+            {
+                var picture = PictureRect;
+                return Matrix3x2.CreateScale(root.ScaleFactor) * Matrix3x2.CreateTranslation(picture.X, picture.Y);
+            }
             var toWorld = root.CanvasToWorldMatrix;
             return root.ViewCamera is { } camera ? toWorld * camera.WorldToScreenMatrix : toWorld;
         }
@@ -127,14 +151,14 @@ public sealed class Canvas : Component, IRenderable
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         var root = RootCanvas;
-        if (root.renderMode == CanvasRenderMode.ScreenSpace) return screen / root.ScaleFactor;
+        if (root.renderMode == CanvasRenderMode.ScreenSpace) return (screen - PictureRect.Position) / root.ScaleFactor;
         return Matrix3x2.Invert(CanvasToScreenMatrix, out var inverse) ? Vector2.Transform(screen, inverse) : screen;
     }
 
     public Vector2 CanvasToScreen(Vector2 canvas)
     {
         var root = RootCanvas;
-        if (root.renderMode == CanvasRenderMode.ScreenSpace) return canvas * root.ScaleFactor;
+        if (root.renderMode == CanvasRenderMode.ScreenSpace) return canvas * root.ScaleFactor + PictureRect.Position;
         return Vector2.Transform(canvas, CanvasToScreenMatrix);
     }
 

@@ -46,6 +46,7 @@ public partial class AdventureMenu : BasicMenu
     public SceneObject? playerChess;
     public float eventItemScale = 0.75f;
     public WeatherController? weatherController;
+    public WeatherIcon? weatherIcon;
 
     /// <summary>The encounter being played: the test or tutorial battle while flagged, else the selected map item when it is one.</summary>
     public AdventureItemEncounter? GetCurrentAdventureItemEncounter()
@@ -73,6 +74,11 @@ public partial class AdventureMenu : BasicMenu
     /// <summary>Refreshes the map when it is the top screen again. The map view comes with the run flow.</summary>
     public virtual void UpdateScreenIfOnTop() { }
 
-    /// <summary>Shows the weather icon; the weather is a switched-off feature, so this does nothing until it is on.</summary>
-    public void UpdateWeather() { }
+    /// <summary>Shows the current weather's icon; the weather is a switched-off feature, so without it this does nothing.</summary>
+    public void UpdateWeather()
+    {
+        if (MenuControl.Instance is not { futureFeatureOn: true } || weatherIcon.OrNone() is not { } holder) return;
+        holder.Owner.SetActive(true);
+        if (holder.icon.OrNone() is { } image) image.sprite = weatherController.OrNone()?.CurrentWeatherIconInAdventure();
+    }
 }

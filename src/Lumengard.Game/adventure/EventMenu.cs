@@ -1,3 +1,6 @@
+using Lumengard.Engine.UI;
+using Lumengard.Engine.UI.Popups;
+using Lumengard.Game.Presentation;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Adventure;
@@ -15,6 +18,12 @@ public class EventMenu : BasicMenu
     public SpecialChallengeSkillSet? specialChallengeSkill;
     /// <summary>The offered challenge is of the card kind: the enemy's scripted hands add their ferocity cards.</summary>
     public bool specialChallengeFerocity;
+    /// <summary>The offered challenge's card, and the picture, amount, description and name of its reward; the battle's challenge panel repeats them.</summary>
+    public VisibleCard? specialChallengeVcCard;
+    public Image? specialChallengeRewardImage;
+    public LabelSlot? specialChallengeRewardCountText;
+    public LabelSlot? specialChallengeRewardDesc;
+    public LabelSlot? specialChallengeRewardText;
 
     /// <summary>Shows an event; <paramref name="index"/> is the node's item index, which only encounters use. The event's texts and choices come with the event screen.</summary>
     public virtual void ShowEvent(EventDefinition? definition, int index) => ShowMenu();

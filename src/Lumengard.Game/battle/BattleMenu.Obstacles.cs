@@ -42,8 +42,43 @@ public partial class BattleMenu
         }
     }
 
-    /// <summary>The weather's traps; no weather is picked in this build, so none are laid.</summary>
-    public void InitTraps() { }
+    /// <summary>
+    /// The current weather's traps on random tiles that are free and hold no opening card, border tiles too. A tile
+    /// that already holds a trap is passed over: the map keeps one trap per tile, and a second one would leave the
+    /// first unrecorded, never sprung and never cleared by the next battle.
+    /// </summary>
+    public void InitTraps()
+    {
+        var control = MenuControl.Instance;
+        var map = boardMenu.OrNone();
+        var adventure = control?.adventureMenu.OrNone();
+        var encounter = adventure?.GetCurrentAdventureItemEncounter().OrNone();
+        var weather = adventure?.weatherController.OrNone();
+        if (control is not { futureFeatureOn: true } || map is null || encounter is null || weather is null || Scene is not { } scene) return;
+        int count = control.settingsMenu.OrNone() is { forceGenerateObstacle: true }
+            ? ForcedObstacleCount
+            : weather.GetBattleTrapCount(encounter.boardColumns);
+        if (count <= 0) return;
+        var template = weather.CurrentWeatherTrap();
+        if (template is null)
+        {
+            Log.Error($"InitTraps: the weather {weather.currentWeather} has no trap template; no traps are laid");
+            return;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var candidates = map.tiles.FindAll(t => !t.isBlocked() && t.GetTrap() is null && !encounter.positionsInPlay.Contains(t.GetIndex()));
+            if (candidates.Count == 0)
+            {
+                Log.Error(string.Format("尝试生成第{0}个陷阱的时候失败了，陷阱可能设置的太多了", i));
+                return;
+            }
+            var tile = candidates.RandomItem();
+            var trap = scene.Instantiate(template, trapParent.OrNone() ?? Owner);
+            trap.Owner.Position = tile.Owner.Position;
+            map.AddTrapToTile(trap, tile);
+        }
+    }
 
     /// <summary>Takes a weather trap off the board map and destroys it.</summary>
     public void FullyRemoveTrap(WeatherTrap trap)

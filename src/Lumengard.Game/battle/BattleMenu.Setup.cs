@@ -81,6 +81,7 @@ public partial class BattleMenu
         settingButton.OrNone()?.SetActive(false);
         inBattle = true;
         CopyAchievementListeners(control, scene);
+        ShowWeather(control);
         control.PlayBattleMusic();
         if (encounterNameText.OrNone() is { } nameText) nameText.Text = encounter.GetName();
 
@@ -124,7 +125,20 @@ public partial class BattleMenu
             Later(shortOpening ? InitialShuffleDelayShort : InitialShuffleDelay,
                 () => InitialShuffle(shuffleUser, shuffleComputer, userMana, computerMana, cardsInPlay, positionsInPlay));
         });
+        if (specialChallengeView.OrNone() is { } challenge)
+        {
+            if (events is { isSpecialChallenge: true }) challenge.Show();
+            else challenge.Hide();
+        }
         finishedSetup = true;
+    }
+
+    void ShowWeather(MenuControl control)
+    {
+        if (weatherIcon.OrNone() is not { } holder) return;
+        holder.Owner.SetActive(control.futureFeatureOn);
+        if (!control.futureFeatureOn || holder.icon.OrNone() is not { } image) return;
+        image.sprite = control.adventureMenu.OrNone()?.weatherController.OrNone()?.CurrentWeatherIconInAdventure();
     }
 
     /// <summary>Battle broadcasts reach an achievement's listeners only through a copy under the battle screen.</summary>

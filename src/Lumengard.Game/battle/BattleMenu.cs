@@ -96,6 +96,9 @@ public partial class BattleMenu : BasicMenu
     public SceneObject? battleBGHolder;
     public SceneObject? obstacleParent;
     public SceneObject? trapParent;
+    /// <summary>The current area's weather; shown only while the switched-off features are on.</summary>
+    public WeatherIcon? weatherIcon;
+    public SpecialChallengeView? specialChallengeView;
     public SoundAsset? endTurnSound;
 
     /// <summary>

@@ -33,6 +33,8 @@ public static class GameSceneBuilder
     public const string ScreensFolder = "Screens";
     /// <summary>Where the content keeps the shared card tags, each named after its tag.</summary>
     public const string TagsFolder = "Tags";
+    /// <summary>The popup layer with its templates: the notifications and the story page.</summary>
+    public const string PopupsPath = "Interface/Popups";
 
     public static MenuControl Build(Scene scene, GameSceneOptions? options = null)
     {
@@ -87,12 +89,15 @@ public static class GameSceneBuilder
 
             TakeCardViewSettings(control, content);
             // The world is seen through one camera centred on the screen: world x below 0 is the screen's left half.
-            scene.CreateObject("MainCamera", root).AddComponent<Camera>().orthographicSize = CameraHalfHeight;
+            var camera = scene.CreateObject("MainCamera", root);
+            camera.AddComponent<Camera>().orthographicSize = CameraHalfHeight;
+            camera.AddComponent<ScreenAdapter>();
 
             control.initialBlockerPanel = Panel(scene, root, "InitialBlocker");
             control.inputBlockerPanel = Panel(scene, root, "InputBlocker");
-            // The notifications' templates come with the interface content; until then they are no-ops.
-            scene.CreateObject("Popups", root).AddComponent<PopupQueue>();
+            // Without the content's popup layer the notifications are no-ops.
+            if (SceneContent.Load<PopupQueue>(content, PopupsPath) is { } popups) scene.Instantiate(popups, root);
+            else scene.CreateObject("Popups", root).AddComponent<PopupQueue>();
 
             BuildSettings(scene, control.settingsMenu);
             BuildAdventure(scene, control.adventureMenu);
@@ -120,11 +125,12 @@ public static class GameSceneBuilder
         return control;
     }
 
+    /// <summary>The language of record lives in the settings' dropdown: a screen without its layout still gets one (the screen binds it).</summary>
     static void BuildSettings(Scene scene, SettingsMenu settings)
     {
+        if (settings.languageSetting.OrNone() is not null) return;
         var language = scene.CreateObject("LanguageDropdown", settings.Owner).AddComponent<Dropdown>();
         language.AddOptions(Enum.GetNames<MenuControl.Languages>());
-        language.onValueChanged.AddListener(_ => settings.ChangedLanuage());
         settings.languageSetting = language;
     }
 
@@ -132,7 +138,7 @@ public static class GameSceneBuilder
     {
         adventure.spawnPos = scene.CreateObject("Map", adventure.Owner);
         adventure.playerChess = scene.CreateObject("HeroPiece", adventure.Owner);
-        adventure.weatherController = adventure.Owner.AddComponent<WeatherController>();
+        adventure.weatherController = Part(adventure.weatherController, () => adventure.Owner.AddComponent<WeatherController>());
     }
 
     static BattleMenu BuildBattle(Scene scene, SceneObject screens, Resources? content)
@@ -217,6 +223,7 @@ public static class GameSceneBuilder
         control.defaultCardFronts = new List<Sprite>(stored.defaultCardFronts);
         control.cardLiftSound = stored.cardLiftSound;
         control.buffActionSound = stored.buffActionSound;
+        control.doorOpenSound = stored.doorOpenSound;
     }
 
     /// <summary>A screen from the content's template for it when there is one, else a bare one.</summary>

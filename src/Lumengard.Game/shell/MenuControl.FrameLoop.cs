@@ -22,13 +22,17 @@ public partial class MenuControl
     /// <summary>
     /// Every object exists and has been created: the unlockable cards, classes and paths are set up (once per
     /// program run; screens that start hidden would never get their own start), the map content is checked against
-    /// the map tables, then the start-up sequence runs.
+    /// the map tables and what a new run needs, then the start-up sequence runs.
     /// </summary>
     protected override void OnStart()
     {
         heroMenu.OrNone()?.SetUpClassesAndPaths();
-        // Content: a scene built without it has no map to check.
-        if (content is not null) MapContentCheck.Run(this);
+        // Content: a scene built without it has no map or run to check.
+        if (content is not null)
+        {
+            MapContentCheck.Run(this);
+            RunContentCheck.Run(this);
+        }
         if (runStartUpOnStart) RunStartUpSequence();
     }
 
@@ -57,8 +61,8 @@ public partial class MenuControl
     {
         if (IsOpen(deckMenu)) { deckMenu!.CloseMenu(); return; }
         if (IsOpen(itemsMenu)) { itemsMenu!.CloseMenu(); return; }
-        // A choice or an event must be answered, not escaped.
-        if (IsOpen(cardChoiceMenu) || IsOpen(eventMenu)) return;
+        // A choice, an event or the privacy notice must be answered, not escaped.
+        if (IsOpen(cardChoiceMenu) || IsOpen(eventMenu) || IsOpen(privacyMenu)) return;
         if (IsOpen(settingsMenu)) { settingsMenu!.CloseMenu(); return; }
         BasicMenu?[] closable = [cardViewerMenu, rulebookMenu, libraryMenu, achievementsMenu, progressMenu, changeLogMenu, levelUpMenu];
         foreach (var screen in closable)

@@ -50,11 +50,15 @@ public partial class MenuControl
         actionToPerformAfterBlockingPopup?.Invoke();
     }
 
-    // The per-language title font and best-fit switch come with the text widgets.
-    static void FillTexts(Popup popup, string titleText, string bodyText)
+    void FillTexts(Popup popup, string titleText, string bodyText)
     {
         popup.Slots.SetLabel(0, titleText);
         popup.Slots.SetLabel(1, bodyText);
+        if (!IsEnglish() && popup.Slots.Label(0)?.Owner.GetComponent<Text>() is { } title) title.font = GetSafeFont();
+        // Ideographic bodies are written to their box; shrinking them would make them unreadable beside the title.
+        if (termStore?.CurrentLanguage is nameof(Languages.Chinese) or nameof(Languages.ChineseTraditional) or nameof(Languages.Japanese)
+            && popup.Slots.Label(1)?.Owner.GetComponent<Text>() is { } body)
+            body.bestFit = false;
         var holder = popup.Slots.Label(0)?.Owner.Parent?.Parent;
         if (holder is null) return;
         holder.LocalScale = new Vector3(NotificationTitleScale);

@@ -14,6 +14,8 @@ public partial class MenuControl
     /// <summary>The start of the notice a failed restore shows, followed by the error.</summary>
     public const string RestoreFailedNotice = "<color=white>Oh no sorry! Please screenshot and send to us.\n</color>";
     public const string GameLoadedEvent = "GameLoaded";
+    /// <summary>Raised on the event bus after every change of the interface language.</summary>
+    public const string ChangeLanguageEvent = "ChangeLanguage";
     /// <summary>How long after the start-up the title screen shows, so every object has run its first frame.</summary>
     public const float MainMenuDelay = 0.01f;
     static readonly Vector2 RestoreFailedPromptSize = new(2000, 1000);
@@ -57,6 +59,7 @@ public partial class MenuControl
         if (betaMode && !testMode)
             ShowNotification(null, "BETA", GetLocalizedString("BETAMessage"), dismissable: true, dismissOther: false, useOverlay: true, isRight: true);
         CheckRunStillValidAfterUpdate();
+        if (testMode) TestCards();
         LogEvent(GameLoadedEvent);
     }
 
@@ -166,8 +169,8 @@ public partial class MenuControl
     }
 
     /// <summary>
-    /// Switches the interface language to the <see cref="Languages"/> value and raises "ChangeLanguage". The font
-    /// swap comes with the text widgets.
+    /// Switches the interface language to the <see cref="Languages"/> value, raises "ChangeLanguage" (the text
+    /// widgets re-fit) and swaps the interface fonts.
     /// </summary>
     public void SetLanguage(int languageInt)
     {
@@ -176,7 +179,9 @@ public partial class MenuControl
             Log.Error($"SetLanguage: {languageInt} is not a language");
             return;
         }
+        var previousSafeFont = GetSafeFont();
         termStore?.SetLanguage(((Languages)languageInt).ToString());
-        EventPool.Trigger("ChangeLanguage");
+        EventPool.Trigger(ChangeLanguageEvent);
+        SwapFonts(languageInt, previousSafeFont);
     }
 }

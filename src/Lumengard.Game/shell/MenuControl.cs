@@ -52,7 +52,9 @@ public partial class MenuControl : Component
     public VisibleCard? visibleCardTemplate;
     /// <summary>Card frames, a front and a bar each: weapon, player unit, enemy unit, other cards, artifact.</summary>
     public List<Sprite> defaultCardFronts = new();
-    /// <summary>One font per language, indexed by <see cref="Languages"/>; an empty entry is the shipped font.</summary>
+    /// <summary>The interface font of English; none is the shipped font.</summary>
+    [NotCloned] public FontSource? defaultMenuFont;
+    /// <summary>One font per language, indexed by <see cref="Languages"/>; a missing entry is the shipped font.</summary>
     [NotCloned] public List<FontSource?> safeMenuFonts = new();
     /// <summary>Played when a card or item is picked up or dropped.</summary>
     public SoundAsset? cardLiftSound;
@@ -112,6 +114,8 @@ public partial class MenuControl : Component
     public CardTag? naughtyTag;
     public CardTag? niceTag;
 
+    /// <summary>Played when a start button of the title screen opens the door.</summary>
+    public SoundAsset? doorOpenSound;
     public SoundAsset? battleMusic;
     public SoundAsset? adventureMusic;
     /// <summary>The playing (or, in a battle, paused) tracks; none when there is no track.</summary>

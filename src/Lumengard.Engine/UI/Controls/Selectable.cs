@@ -26,7 +26,11 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     [NotCloned] float fadeElapsed;
     [NotCloned] object? normalPicture;
 
+    /// <summary>Set while a <see cref="KeyboardNavigation"/> holds its focus on this control: it shows highlighted.</summary>
+    [NotCloned] internal bool keyboardFocused;
+
     public bool IsHovered => hovered;
+    public bool IsKeyboardFocused => keyboardFocused;
     public bool IsPressed => pressed;
 
     public bool IsInteractable() => interactable && IsActiveAndEnabled && OpacityGroup.IsInteractable(Owner);
@@ -34,7 +38,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
         : pressed ? SelectionState.Pressed
-        : hovered ? SelectionState.Highlighted
+        : hovered || keyboardFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>Raised when the shown state changes (for looks beyond a tint, such as a sprite per state).</summary>

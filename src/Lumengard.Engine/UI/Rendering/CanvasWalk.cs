@@ -40,6 +40,12 @@ internal sealed class CanvasWalk
             clip = screen.Intersect(camera.PixelRect);
             clipped = clip != screen;
         }
+        else if (Canvas.PictureAspect > 0)
+        {
+            // Nothing of a letterboxed picture draws into its bars.
+            clip = screen.Intersect(Canvas.PictureRect);
+            clipped = clip != screen;
+        }
         renderer = target;
         collected = null;
         arrange = true;

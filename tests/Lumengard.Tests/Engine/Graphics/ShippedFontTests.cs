@@ -9,21 +9,6 @@ public class ShippedFontTests
     static readonly Lazy<FontSource> shipped = new(() => FontSource.Load(ContentPaths.Get(Program.FontPath)));
     static FontSource Font => shipped.Value;
 
-    public static TheoryData<string> FirstSceneTexts()
-    {
-        var data = new TheoryData<string> { FirstScene.Title };
-        foreach (var line in FirstScene.Taglines) data.Add(line);
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(FirstSceneTexts))]
-    public void Every_character_of_the_first_scene_has_a_glyph(string text)
-    {
-        var missing = Font.MissingCodepoints(text).Select(c => $"U+{c:X4}");
-        Assert.Empty(missing);
-    }
-
     [Theory]
     [InlineData('A')]
     [InlineData('ệ')]

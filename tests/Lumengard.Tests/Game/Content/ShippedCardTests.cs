@@ -20,7 +20,7 @@ namespace Lumengard.Tests.Game.Content;
 /// <summary>
 /// Every card a player can own, from the shipped catalogue, played in a battle on a board drawn below. What it must
 /// do is read from the card itself: a minion stands where it was summoned with its printed numbers, a weapon is worn,
-/// and a spell's or item's damage, healing, power changes, effects and draws land where its abilities name, by the
+/// and a spell's or item's damage, healing, power changes, effects, draws and mana land where its abilities name, by the
 /// amounts its English text states; a card whose effect is no number (a push, a swap, a hero's attacks) must change
 /// the board.
 /// </summary>
@@ -101,7 +101,7 @@ public sealed class ShippedCardTests
         var card = arena.game.Copy(arena.game.Player1, template, template.isItem() ? null : arena.game.Battle.hand);
         string text = English.Value.GetValueOrDefault(id + "CardDescription", "");
         var before = arena.Units.ToDictionary(u => u, Read);
-        int handBefore = arena.game.Player1.cardsInHand.Count;
+        int handBefore = arena.game.Player1.cardsInHand.Count, manaBefore = arena.game.Player1.currentMana;
         using var log = Log.Capture();
 
         var expected = new Expectations(arena);
@@ -164,6 +164,11 @@ public sealed class ShippedCardTests
             Assert.Matches($@"\b{expected.Draws}\b", text);
             Assert.Equal(handBefore - 1 + expected.Draws, arena.game.Player1.cardsInHand.Count);
         }
+        if (expected.Mana != 0)
+        {
+            Assert.Matches($@"\b{expected.Mana}\b", text);
+            Assert.Equal(manaBefore + expected.Mana, arena.game.Player1.currentMana);
+        }
         if (expected.OnlyUnnumbered)
             Assert.True(arena.Units.Any(u => before[u] != after[u]), $"'{id}' changed nothing on the board");
     }
@@ -173,15 +178,15 @@ public sealed class ShippedCardTests
     {
         public readonly Dictionary<Unit, (int HP, int Power)> Deltas = new();
         public readonly List<(Unit Unit, string Effect, int Charges)> Effects = new();
-        public int Draws;
+        public int Draws, Mana;
         bool changed;
 
         public void Changed() => changed = true;
 
         /// <summary>Some change was foreseen: numbers to check, or a change of some other kind.</summary>
-        public bool Any => changed || Deltas.Count > 0 || Effects.Count > 0 || Draws > 0;
+        public bool Any => changed || Deltas.Count > 0 || Effects.Count > 0 || Draws > 0 || Mana != 0;
 
-        public bool OnlyUnnumbered => changed && Deltas.Count == 0 && Effects.Count == 0 && Draws == 0;
+        public bool OnlyUnnumbered => changed && Deltas.Count == 0 && Effects.Count == 0 && Draws == 0 && Mana == 0;
 
         void Add(Unit? unit, int hp, int power)
         {
@@ -217,6 +222,9 @@ public sealed class ShippedCardTests
                     break;
                 case DrawCards draw:
                     Draws += draw.cardsToDraw;
+                    break;
+                case ChangeMana mana:
+                    Mana += mana.amountToChange;
                     break;
                 case PerformMultiAbility multi:
                     foreach (var part in multi.abilities) Walk(part!, tile);

@@ -27,10 +27,19 @@ public static class TestPopups
         Child(root, "Picture").AddComponent<PictureSlot>();
         var header = Child(root, "Header");
         header.AddComponent<UIRect>();
-        Child(Child(header, "Row"), "Title").AddComponent<LabelSlot>();
-        Child(root, "Body").AddComponent<LabelSlot>();
+        Label(Child(Child(header, "Row"), "Title"));
+        var body = Label(Child(root, "Body"));
+        body.GetComponent<Text>()!.bestFit = true;
         Child(root, "Close").AddComponent<ButtonSlot>();
         return root;
+    }
+
+    static SceneObject Label(SceneObject obj)
+    {
+        obj.AddComponent<UIRect>();
+        obj.AddComponent<Text>();
+        obj.AddComponent<LabelSlot>();
+        return obj;
     }
 
     static SceneObject Child(SceneObject parent, string name)

@@ -1,0 +1,6 @@
+namespace Lumengard.Game.Shell.Popups;
+
+public class PopupType2Data : PopupDataBase
+{
+    public string name = "";
+}

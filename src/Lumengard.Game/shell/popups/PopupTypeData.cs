@@ -1,0 +1,6 @@
+namespace Lumengard.Game.Shell.Popups;
+
+public class PopupTypeData : PopupDataBase
+{
+    public string title = "";
+}
