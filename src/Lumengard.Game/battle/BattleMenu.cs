@@ -76,6 +76,7 @@ public partial class BattleMenu : BasicMenu
     public ActionAnimation? defaultSummoningAnimation;
     public ActionAnimation? defaultCastingAnimation;
     public ArtifactSlotMenu? artifactSlotMenu;
+    public ArrowControl? arrowControl;
     public CardHistoryMenu? cardHistoryMenu;
     public VSCutsceneControl? vsCutsceneControl;
     /// <summary>Board view of a large hero; a plain card view when unset.</summary>
