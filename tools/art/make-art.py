@@ -87,6 +87,8 @@ def shape_path(shape, w, h, radius):
                 f'A{w*0.42} {h*0.30} 0 0 1 {w*0.08} {h*0.68} C{w*0.08} {h*0.5} {w*0.3} {h*0.32} {w*0.5} {h*0.02} Z"/>')
     if shape == "diamond":
         return f'<path d="M{w/2} 0 L{w} {h/2} L{w/2} {h} L0 {h/2} Z"/>'
+    if shape == "arrowhead":
+        return f'<path d="M{w/2} 0 L{w} {h*0.9} L{w/2} {h*0.68} L0 {h*0.9} Z"/>'
     return f'<rect x="0" y="0" width="{w}" height="{h}" rx="{radius}" ry="{radius}"/>'
 
 
