@@ -36,14 +36,15 @@ public static class Program
         int last = options.FirstSeed + options.Battles - 1;
         Console.WriteLine($"Warm-up: {options.Warmup} battles per game");
         var decisions = new List<double>();
-        var oneCore = new Game(options, options.FirstSeed);
+        var oneCore = new Game(options, warmupFrom: 1_000_000);
         oneCore.Warm();
         var sections = new SectionClock();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
         double cpuBefore = ThreadClock.Seconds;
         var watch = Stopwatch.StartNew();
-        var stats = oneCore.Run(decisions.Add, sections.Add);
+        int nextOneCoreSeed = options.FirstSeed;
+        var stats = oneCore.Run(() => nextOneCoreSeed <= last ? nextOneCoreSeed++ : null, decisions.Add, sections.Add);
         watch.Stop();
         double cpuSeconds = ThreadClock.Seconds - cpuBefore;
         double allocatedPerBattle = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)options.Battles;
@@ -58,29 +59,39 @@ public static class Program
         sections.Report(watch.Elapsed.TotalSeconds, options.Battles);
 
         int workers = options.Workers;
-        var games = Enumerable.Range(0, workers).Select(w => new Game(options, options.FirstSeed + w * options.Battles)).ToArray();
+        var games = Enumerable.Range(0, workers).Select(w => new Game(options, warmupFrom: 2_000_000 + w * options.Warmup)).ToArray();
         var results = new (Stats Stats, double Seconds)[workers];
+        // The games take their seeds from one count, so one that the machine slows gets fewer and none waits for it.
+        int total = workers * options.Battles, taken = 0;
+        int? NextShared()
+        {
+            int n = Interlocked.Increment(ref taken);
+            return n <= total ? options.FirstSeed + n - 1 : null;
+        }
         using var ready = new Barrier(workers + 1);
         var threads = games.Select((game, w) => new Thread(() =>
         {
             game.Warm();
             ready.SignalAndWait();
             var own = Stopwatch.StartNew();
-            var played = game.Run(null, null);
+            var played = game.Run(NextShared, null, null);
             results[w] = (played, own.Elapsed.TotalSeconds);
         })).ToArray();
         foreach (var thread in threads) thread.Start();
         ready.SignalAndWait();
         int allCollectionsBefore = GC.CollectionCount(0);
+        var pausedBefore = GC.GetTotalPauseDuration();
         var all = Stopwatch.StartNew();
         foreach (var thread in threads) thread.Join();
         all.Stop();
         int allCollections = GC.CollectionCount(0) - allCollectionsBefore;
-        double allRate = workers * options.Battles / all.Elapsed.TotalSeconds;
+        double paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds;
+        double allRate = total / all.Elapsed.TotalSeconds;
         int errors = stats.Errors + results.Sum(r => r.Stats.Errors);
-        Console.WriteLine($"All cores: {workers} games side by side in one process, {options.Battles} battles each: {allRate:F1} battles/s over the wall clock " +
-                          $"= {allRate / (workers * oneCoreRate):F2} × ({workers} × one core); slowest game {results.Max(r => r.Seconds):F2} s, fastest {results.Min(r => r.Seconds):F2} s; {errors} with errors");
-        Console.WriteLine($"  {allCollections} gen-0 collections ({(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC)");
+        Console.WriteLine($"All cores: {workers} games side by side in one process, {total} battles (seeds {options.FirstSeed}..{options.FirstSeed + total - 1}) " +
+                          $"in {all.Elapsed.TotalSeconds:F2} s = {allRate:F1} battles/s = {allRate / (workers * oneCoreRate):F2} × ({workers} × one core); {errors} with errors");
+        Console.WriteLine($"  each game played {results.Min(r => r.Stats.Played)} to {results.Max(r => r.Stats.Played)} of them");
+        Console.WriteLine($"  {allCollections} gen-0 collections ({(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC), every game paused {paused:F2} s of {all.Elapsed.TotalSeconds:F2} s for them");
         return errors == 0 ? 0 : 1;
     }
 
@@ -91,14 +102,14 @@ public static class Program
         return sorted[Math.Clamp(index, 0, sorted.Count - 1)];
     }
 
-    readonly record struct Stats(int Decided, int UserWon, int Rounds, int Errors);
+    readonly record struct Stats(int Played, int Decided, int UserWon, int Rounds, int Errors);
 
     /// <summary>One game on the thread that plays it: its own context and scene, battle after battle.</summary>
-    sealed class Game(Options options, int firstSeed)
+    sealed class Game(Options options, int warmupFrom)
     {
         SelfPlayTable? table;
 
-        /// <summary>Builds the game on the calling thread and plays the warm-up on seeds no timed run plays.</summary>
+        /// <summary>Builds the game on the calling thread and plays the warm-up on seeds of its own, which no timed run plays.</summary>
         public void Warm()
         {
             if (table is null)
@@ -107,14 +118,16 @@ public static class Program
                 Log.SetSinks();
                 table = new SelfPlayTable(fastest: true);
             }
-            for (int i = 0; i < options.Warmup; i++) table.Play(1_000_000 + firstSeed + i);
+            for (int i = 0; i < options.Warmup; i++) table.Play(warmupFrom + i);
         }
 
-        public Stats Run(Action<double>? onDecision, Action<string, double>? onSection)
+        /// <summary>Plays the seeds <paramref name="next"/> hands out until it has none left.</summary>
+        public Stats Run(Func<int?> next, Action<double>? onDecision, Action<string, double>? onSection)
         {
-            int decided = 0, userWon = 0, rounds = 0, errors = 0;
-            for (int seed = firstSeed; seed < firstSeed + options.Battles; seed++)
+            int played = 0, decided = 0, userWon = 0, rounds = 0, errors = 0;
+            while (next() is int seed)
             {
+                played++;
                 var outcome = table!.Play(seed, onDecision, onSection);
                 if (outcome.Decided) decided++;
                 if (outcome.UserWon) userWon++;
@@ -123,7 +136,7 @@ public static class Program
                 errors++;
                 Console.Error.WriteLine($"seed {seed}: {string.Join(" | ", outcome.Errors)}");
             }
-            return new Stats(decided, userWon, rounds, errors);
+            return new Stats(played, decided, userWon, rounds, errors);
         }
     }
 }

@@ -6,6 +6,9 @@ namespace Lumengard;
 public sealed record LaunchOptions
 {
     public const int DefaultScreenshotFrames = 30;
+    public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
+    /// <summary>The window the game accepts: from the smallest it allows up to 8K.</summary>
+    const int MinWindowWidth = 640, MinWindowHeight = 360, MaxWindowSide = 7680;
 
     public const string Usage =
         """
@@ -16,6 +19,8 @@ public sealed record LaunchOptions
           --data-dir DIR     keep saves and preferences in DIR instead of the per-user data folder
           --seed S           start the random generator from the integer S
           --script FILE      play the timed pointer and key actions of FILE instead of reading the devices
+          --new-run          open the hero screen of a new run once the game has started
+          --window WxH       open the window at W by H pixels (default 1280x720)
           --help             show this text
         """;
 
@@ -25,6 +30,10 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public string? ScriptPath { get; init; }
+    /// <summary>Go to the hero screen of a new run at once, as the title's new-run request does.</summary>
+    public bool NewRun { get; init; }
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
     public bool ShowHelp { get; init; }
     /// <summary>Developer option, left out of the usage text: save over and over until killed (crash tests of the saves).</summary>
     public bool SaveLoop { get; init; }
@@ -58,6 +67,15 @@ public sealed record LaunchOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--window":
+                    if (!TakeValue(args, ref i, name, inline, out var window, out error)) return false;
+                    if (!TryWindowSize(window, out int width, out int height))
+                        return Fail($"--window needs a size like 1920x1080, from {MinWindowWidth}x{MinWindowHeight} up, not '{window}'.", out error);
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--new-run":
+                    options = options with { NewRun = true };
                     break;
                 case "--save-loop":
                     options = options with { SaveLoop = true, Headless = true };
@@ -99,6 +117,16 @@ public sealed record LaunchOptions
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window: drop --headless.", out error);
         return true;
+    }
+
+    static bool TryWindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= MinWindowWidth && height >= MinWindowHeight && width <= MaxWindowSide && height <= MaxWindowSide;
     }
 
     static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value, out string error)

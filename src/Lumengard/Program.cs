@@ -108,7 +108,9 @@ public static class Program
             }
         }
 
-        using IPlatform platform = options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        using IPlatform platform = options.Headless
+            ? new HeadlessPlatform(options.WindowWidth, options.WindowHeight)
+            : new RaylibPlatform(options.WindowWidth, options.WindowHeight);
         UseForInterface(font, platform);
         // Every picture goes back to the backend before its window closes, whichever way the run ends.
         try { return RunScene(options, platform, font, script, output, errors); }
@@ -142,6 +144,7 @@ public static class Program
         // The atlases hold the language being shown, rebuilt on every change of language.
         using var glyphs = new LanguageGlyphs(terms, font, () => LanguageGlyphs.TextsIn(scene));
         if (options.SaveLoop) return SaveLoop.Run(scene, control, output);
+        if (options.NewRun) NewRunEntry.Schedule(scene, control);
 
         ScriptedInput? scripted = null;
         if (script is not null)

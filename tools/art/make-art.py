@@ -87,6 +87,8 @@ def shape_path(shape, w, h, radius):
                 f'A{w*0.42} {h*0.30} 0 0 1 {w*0.08} {h*0.68} C{w*0.08} {h*0.5} {w*0.3} {h*0.32} {w*0.5} {h*0.02} Z"/>')
     if shape == "diamond":
         return f'<path d="M{w/2} 0 L{w} {h/2} L{w/2} {h} L0 {h/2} Z"/>'
+    if shape == "arrowhead":
+        return f'<path d="M{w/2} 0 L{w} {h*0.9} L{w/2} {h*0.68} L0 {h*0.9} Z"/>'
     return f'<rect x="0" y="0" width="{w}" height="{h}" rx="{radius}" ry="{radius}"/>'
 
 
@@ -102,6 +104,9 @@ def glyph_svg(sets, entry):
     gw = min(w, h) * scale
     factor = gw / max(iw, ih)
     ox, oy = (w - iw * factor) / 2, (h - ih * factor) / 2 + h * entry.get("glyphOffset", 0.0)
+    # A mirrored glyph ("flip"), for pairs such as the left and right arrows.
+    place = (f"translate({ox + iw * factor} {oy}) scale({-factor} {factor})" if entry.get("flip")
+             else f"translate({ox} {oy}) scale({factor})")
     fill = entry.get("glyphColor", GLYPH)
     # Colour emoji are drawn as silhouettes too, so every picture shares one style, unless asked otherwise.
     palette = entry.get("keepColours", False)
@@ -114,7 +119,7 @@ def glyph_svg(sets, entry):
         # A bare glyph with its drop shadow: stars, marks and particle pictures.
         return f'''<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">
 <defs>{SHADOW.format(blur=w*0.02, dy=w*0.02, inner=w*0.035)}</defs>
-<g filter="url(#drop)" opacity="{opacity}"{'' if palette else f' fill="{fill}"'}><g transform="translate({ox} {oy}) scale({factor})">{body}</g></g>
+<g filter="url(#drop)" opacity="{opacity}"{'' if palette else f' fill="{fill}"'}><g transform="{place}">{body}</g></g>
 </svg>'''
     ground = shape_path(shape, w, h, radius)
     edge = entry.get("edge", "#00000000")
@@ -127,7 +132,7 @@ def glyph_svg(sets, entry):
 <g fill="none" stroke="#fff" stroke-opacity="0.18" stroke-width="{w*0.03}" transform="translate(0 {h*0.012})">{ground}</g>
 </g>
 <g fill="none" stroke="{edge}" stroke-width="{w*0.03}">{ground}</g>
-<g filter="url(#drop)" opacity="{opacity}"{'' if palette else f' fill="{fill}"'}><g transform="translate({ox} {oy}) scale({factor})">{body}</g></g>
+<g filter="url(#drop)" opacity="{opacity}"{'' if palette else f' fill="{fill}"'}><g transform="{place}">{body}</g></g>
 </svg>'''
 
 

@@ -1,6 +1,7 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Shell;
@@ -15,7 +16,7 @@ public class Area : CollectibleItem
 {
     /// <summary>Selects the area's rows of the map table and names its intro and quest texts.</summary>
     public int levelId;
-    public Asset? bigMapSprite;
+    public Sprite? bigMapSprite;
     /// <summary>Battle backgrounds by board width: entries for 4, 6 and 8 columns.</summary>
     public List<SceneObject> battleMapBGPrefabs = new();
     /// <summary>The same, used instead while alternate pictures are on and the list is not empty.</summary>

@@ -16,12 +16,7 @@ public static class MapContentCheck
     const string Prefix = "Map content: ";
 
     /// <summary>Logs every problem as an error and returns them, in table order.</summary>
-    public static List<string> Run(MenuControl control)
-    {
-        var problems = Problems(control);
-        foreach (var problem in problems) Log.Error(Prefix + problem);
-        return problems;
-    }
+    public static List<string> Run(MenuControl control) => ContentCheck.LogProblems(Prefix, Problems(control));
 
     public static List<string> Problems(MenuControl control)
     {

@@ -71,11 +71,14 @@ public partial class BattleMenu : BasicMenu
     public AIControl? aiControl;
     public AIControl? defaultAIControl;
     public BoardMenu? boardMenu;
+    /// <summary>The tutorial's guide; it does nothing outside the tutorial battle.</summary>
+    public TutorialControl? tutorialControl;
     public Effect? summoningSickEffectTemplate;
     public ActionAnimation? defaultActionAnimation;
     public ActionAnimation? defaultSummoningAnimation;
     public ActionAnimation? defaultCastingAnimation;
     public ArtifactSlotMenu? artifactSlotMenu;
+    public ArrowControl? arrowControl;
     public CardHistoryMenu? cardHistoryMenu;
     public VSCutsceneControl? vsCutsceneControl;
     /// <summary>Board view of a large hero; a plain card view when unset.</summary>

@@ -254,7 +254,7 @@ public class CardChoiceMenu : BasicMenu
         {
             if (!view.IsAlive()) return;
             view.Show();
-            Spin(view.Owner);
+            CardTurn.AroundUpright(view.Owner, SpinSeconds, Ease.OutSine);
             if (Scene is { } live) AudioSystem.For(live).Play(cardRevealSound);
         });
     }
@@ -270,21 +270,6 @@ public class CardChoiceMenu : BasicMenu
         var own = Layout.LocalRect(Owner).Center;
         var position = centre - own;
         effect.LocalPosition = new Vector3(position, effect.LocalPosition.Z - 10);
-    }
-
-    /// <summary>One turn about the card's upright axis: on a flat interface, the width follows the turn's cosine (never mirrored: the face shows throughout).</summary>
-    static void Spin(SceneObject card)
-    {
-        float restX = card.LocalScale.X;
-        float angle = 0;
-        Tween.To(() => angle, a =>
-            {
-                angle = a;
-                if (!card.IsAlive()) return;
-                card.LocalEulerAngles = card.LocalEulerAngles with { Y = a };
-                card.LocalScale = card.LocalScale with { X = restX * MathF.Abs(MathF.Cos(a * MathF.PI / 180f)) };
-            }, 360f, SpinSeconds)
-            .SetEase(Ease.OutSine).SetTarget(card);
     }
 
     // ---------------------------------------------------------------- buttons

@@ -37,6 +37,18 @@ public class ConfirmPopupView : BasicMenu
         updatePopupMenu(buttonLabels, actionsToPerform, titleText, bodyText);
     }
 
+    /// <summary>
+    /// Explains flare stones, with one button that only closes: the hero summary's stones open it. It takes the
+    /// default layout when the content gives no layout of its own for it.
+    /// </summary>
+    public void ShowGetFlareInfoPopup()
+    {
+        var control = MenuControl.Instance;
+        string Localized(string key) => control?.GetLocalizedString(key) ?? key;
+        currentLayout = getFlareLayout.OrNone() ?? defaultLayout;
+        updatePopupMenu([Localized("Confirm")], [() => { }], Localized("GetCrystalTitle"), Localized("GetCrystalDescription"));
+    }
+
     /// <summary>Fills and shows the current layout: one usable button per label, the rest hidden.</summary>
     public void updatePopupMenu(List<string> buttonLabels, List<Action> actionsToPerform, string titleText, string bodyText)
     {

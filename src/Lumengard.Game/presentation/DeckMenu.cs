@@ -30,6 +30,13 @@ public class DeckMenu : BasicMenu
         ShowDeck(cards, control?.GetLocalizedString("My Deck") ?? "My Deck");
     }
 
+    public void ShowMyTreasures()
+    {
+        var control = MenuControl.Instance;
+        var cards = control?.heroMenu.OrNone()?.GetTreasureCardsOwned(false) ?? new List<Card>();
+        ShowDeck(cards, control?.GetLocalizedString("Treasures") ?? "Treasures");
+    }
+
     public void ShowEnemyDeck()
     {
         var control = MenuControl.Instance;

@@ -2,4 +2,9 @@ using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Presentation;
 
-public class ImageAndTextPopup : BasicMenu;
+/// <summary>The picture-and-text popup.</summary>
+public class ImageAndTextPopup : BasicMenu
+{
+    /// <summary>Shows the current area's intro; its picture and texts come with the popup's content.</summary>
+    public virtual void ShowIntro() => ShowMenu();
+}

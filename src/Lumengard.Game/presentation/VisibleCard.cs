@@ -388,6 +388,9 @@ public partial class VisibleCard : Component
         foreach (var image in handCard!.GetComponentsInChildren<Image>(includeInactive: true)) image.stateTint = tint;
     }
 
+    /// <summary>Greys the hand face (a card that cannot be played now) without taking its input away.</summary>
+    public void Dim(bool dimmed) => TintHandFace(dimmed ? DisabledTint : Color.White);
+
     public void DisableCardInteraction() => disableInteraction = true;
 
     public void SetHandCardCount(int count) => SetCount(handMultipleCardGO, count);

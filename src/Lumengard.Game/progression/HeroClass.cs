@@ -1,5 +1,6 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
@@ -13,8 +14,8 @@ namespace Lumengard.Game.Progression;
 /// </summary>
 public class HeroClass : CollectibleItem
 {
-    public Asset? iconSprite;
-    public Asset? largeHeroSelectSprite;
+    public Sprite? iconSprite;
+    public Sprite? largeHeroSelectSprite;
     /// <summary>Instantiated as the run hero.</summary>
     public Hero? heroTemplate;
     /// <summary>The run hero's maximum HP at the start of a run.</summary>

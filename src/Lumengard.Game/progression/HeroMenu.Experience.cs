@@ -45,8 +45,25 @@ public partial class HeroMenu
     /// <summary>The threshold at <paramref name="index"/>, held to the list: past its end the last one, and 0 without thresholds.</summary>
     int Threshold(int index) => levelsXP.Count == 0 ? 0 : levelsXP[Math.Clamp(index, 0, levelsXP.Count - 1)];
 
-    public void addFlareStone(int amount) => flareStones += amount;
+    public void addFlareStone(int amount)
+    {
+        flareStones += amount;
+        FirstHeroPanel()?.showAddStone(amount);
+    }
 
     /// <summary>Spends flare stones without checking the balance: callers test what they can afford first.</summary>
-    public void consumeFlareStone(int amount) => flareStones -= amount;
+    public void consumeFlareStone(int amount)
+    {
+        flareStones -= amount;
+        FirstHeroPanel()?.showAddStone(-amount);
+    }
+
+    /// <summary>The first hero summary panel on screen, in tree order.</summary>
+    HeroInfoPanel? FirstHeroPanel()
+    {
+        if (Scene is not { } scene) return null;
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<HeroInfoPanel>() is { } panel) return panel;
+        return null;
+    }
 }

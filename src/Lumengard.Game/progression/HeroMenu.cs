@@ -13,7 +13,7 @@ namespace Lumengard.Game.Progression;
 /// through <see cref="AddCardToDeck"/>, <see cref="RemoveCardFromDeck"/> and <see cref="UpgradeCardInDeck"/>;
 /// none of them saves, the caller does.
 /// </summary>
-public partial class HeroMenu : BasicMenu
+public partial class HeroMenu : CardHoverMenu
 {
     // ---------------------------------------------------------------- catalogue
 
@@ -56,7 +56,7 @@ public partial class HeroMenu : BasicMenu
 
     /// <summary>The run's hero unit, a child of the hub living across battles; none before a run.</summary>
     public Hero? hero;
-    /// <summary>The text of the hero screen's name label; kept here until that screen shows it.</summary>
+    /// <summary>The run hero's name, as the hero screen's name label shows it; kept with the run.</summary>
     public string heroNameText = "";
     /// <summary>The run deck: the run hero itself, then one owned copy per card (potions included), in order of acquisition.</summary>
     public List<Card> cardsOwned = new();
@@ -143,6 +143,7 @@ public partial class HeroMenu : BasicMenu
         // Restoring a run looks its cards up here, and the saves are read once every object is created.
         BuildCatalogue(MenuControl.Instance?.content);
         UseLiveClassesAndPaths();
+        WireControls();
     }
 
     /// <summary>The position of the run's class in <see cref="heroClasses"/>, or -1.</summary>

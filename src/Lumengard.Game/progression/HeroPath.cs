@@ -1,6 +1,7 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.Game.Progression;
@@ -14,7 +15,7 @@ public class HeroPath : CollectibleItem
     public List<Card> testAllCards = new();
     /// <summary>Card-front pictures by card level (entry level − 1).</summary>
     public List<Asset> cardFrontSprites = new();
-    public Asset? icon;
+    public Sprite? icon;
     /// <summary>The border of the user's entries in the card-history strip.</summary>
     public Color cardHistoryBorderColor = Color.White;
     /// <summary>The path's folder under the hub's card folder.</summary>

@@ -50,6 +50,12 @@ public class LevelUpMenu : BasicMenu
             if (!reference.IsAlive()) Log.Warning(MissingTalentMessage);
     }
 
+    /// <summary>Opens the level-up screen for the pending level; the offer of talents comes with the level-up screen.</summary>
+    public virtual void ShowLevelUp() => ShowMenu();
+
+    /// <summary>Opens the run's character sheet; its content comes with the level-up screen.</summary>
+    public virtual void ShowCharacterSheet() => ShowMenu();
+
     /// <summary>How many copies of the talent the run has taken (by id); 0 for a reference the content leaves empty.</summary>
     public int TalentCount(Card? reference)
     {

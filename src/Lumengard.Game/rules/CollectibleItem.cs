@@ -1,4 +1,5 @@
 using Lumengard.Engine.SceneModel;
+using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules.Catalogue;
 using Lumengard.Game.Shell;
 
@@ -11,9 +12,8 @@ namespace Lumengard.Game.Rules;
 public abstract class CollectibleItem : Component
 {
     public string UniqueID = "";
-    // Pictures are shared assets; the picture type comes with the rendering layer.
-    public Asset? sprite;
-    public Asset? alternateSprite;
+    public Sprite? sprite;
+    public Sprite? alternateSprite;
 
     public virtual string GetName() =>
         MenuControl.Instance?.GetLocalizedString(UniqueID + "CardName") ?? UniqueID + "CardName";

@@ -24,4 +24,11 @@ public static class ContentCheck
             Log.Warning("Content: the game plays on without the content files these mistakes break.");
         return report;
     }
+
+    /// <summary>Logs each problem of a start-up check as an error, after its prefix, and returns them as they are.</summary>
+    public static List<string> LogProblems(string prefix, List<string> problems)
+    {
+        foreach (var problem in problems) Log.Error(prefix + problem);
+        return problems;
+    }
 }

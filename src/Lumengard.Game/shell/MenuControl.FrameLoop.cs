@@ -22,13 +22,17 @@ public partial class MenuControl
     /// <summary>
     /// Every object exists and has been created: the unlockable cards, classes and paths are set up (once per
     /// program run; screens that start hidden would never get their own start), the map content is checked against
-    /// the map tables, then the start-up sequence runs.
+    /// the map tables and what a new run needs, then the start-up sequence runs.
     /// </summary>
     protected override void OnStart()
     {
         heroMenu.OrNone()?.SetUpClassesAndPaths();
-        // Content: a scene built without it has no map to check.
-        if (content is not null) MapContentCheck.Run(this);
+        // Content: a scene built without it has no map or run to check.
+        if (content is not null)
+        {
+            MapContentCheck.Run(this);
+            RunContentCheck.Run(this);
+        }
         if (runStartUpOnStart) RunStartUpSequence();
     }
 

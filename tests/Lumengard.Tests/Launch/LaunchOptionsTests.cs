@@ -38,6 +38,16 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("", 1280, 720, false)]
+    [InlineData("--window 1920x1080 --new-run", 1920, 1080, true)]
+    [InlineData("--window=640x360", 640, 360, false)]
+    public void Reads_the_window_size_and_the_new_run_entry(string args, int width, int height, bool newRun)
+    {
+        Assert.True(LaunchOptions.TryParse(Split(args), out var o, out var error), error);
+        Assert.Equal((width, height, newRun), (o.WindowWidth, o.WindowHeight, o.NewRun));
+    }
+
+    [Theory]
     [InlineData("", false, false)]
     [InlineData("--test-mode", true, false)]
     [InlineData("--save-debug-data", true, true)]
@@ -50,6 +60,10 @@ public class LaunchOptionsTests
 
     [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("--window 1920", "--window needs a size like 1920x1080, from 640x360 up, not '1920'")]
+    [InlineData("--window 320x200", "not '320x200'")]
+    [InlineData("--window 1920x-1080", "not '1920x-1080'")]
+    [InlineData("--window 99999x1080", "not '99999x1080'")]
     [InlineData("frames", "Unknown option 'frames'")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--frames --headless", "--frames needs a value")]

@@ -487,17 +487,11 @@ public partial class BoardMenu
     void Flash(VisibleCard view) => ShowEffect(boardCardAbilityFX, BattleSpace.CanvasPoint(view.Owner), FlashSeconds);
 
     /// <summary>A copy of a board view spins away to a pile, shrinking, and is gone on arrival.</summary>
-    void DestructionFlight(VisibleCard view, Vector2 target)
+    static void DestructionFlight(VisibleCard view, Vector2 target)
     {
-        var battle = Battle;
-        if (battle is null || Scene is not { } scene || view.Owner.Parent is not { } parent) return;
+        if (Battle is not { } battle) return;
         float p = battle.GetPlaySpeed();
-        var copy = scene.Instantiate(view.Owner, parent);
-        if (copy.GetComponent<VisibleCard>() is { } copied) copied.disableInteraction = true;
-        copy.LocalMoveTo(BattleSpace.LocalPositionAt(copy, target), 1.5f * p).SetEase(Ease.OutSine)
-            .OnComplete(() => scene.Destroy(copy));
-        copy.ScaleTo(copy.LocalScale * 0.5f, p);
-        copy.LocalRotateTo(copy.LocalEulerAngles + new Vector3(0, 0, -720), 1.5f * p);
+        CardFlight.Launch(view, target, 1.5f * p, p, 1.5f * p);
     }
 
     /// <summary>A card shown on its way between a pile and the history strip: it stops to be seen, then flies on.</summary>

@@ -179,11 +179,11 @@ public class CSVLoader : Component
         const string folder = "Art/icon_event/";
         if (!chineseNameToEventMap.TryGetValue(chineseName, out var row))
         {
-            Log.Error(chineseName + " is not in map " + folder);
+            ReportMissingPicture(chineseName + " is not in map " + folder);
             return null;
         }
         var picture = LoadPicture(folder, row.iconName);
-        if (picture is null) Log.Error(row.iconName + " for " + chineseName + " is not in " + folder);
+        if (picture is null) ReportMissingPicture(row.iconName + " for " + chineseName + " is not in " + folder);
         return picture;
     }
 
@@ -193,13 +193,21 @@ public class CSVLoader : Component
     {
         if (!dict.TryGetValue(chineseName, out var row))
         {
-            Log.Error(chineseName + " is not in map " + folderName);
+            ReportMissingPicture(chineseName + " is not in map " + folderName);
             return null;
         }
         var picture = LoadPicture(folderName, row.spriteName);
         if (picture is null && chineseName != LeaveEventName)
-            Log.Error(row.spriteName + " for " + chineseName + " is not in " + folderName);
+            ReportMissingPicture(row.spriteName + " for " + chineseName + " is not in " + folderName);
         return picture;
+    }
+
+    // Views look pictures up on every redraw: a missing one is reported the first time only, not once a frame.
+    readonly HashSet<string> reportedMissingPictures = new(StringComparer.Ordinal);
+
+    void ReportMissingPicture(string message)
+    {
+        if (reportedMissingPictures.Add(message)) Log.Error(message);
     }
 
     // An empty picture name is a row without a picture, not a path to look up.

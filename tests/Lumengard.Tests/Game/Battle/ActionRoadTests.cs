@@ -2,6 +2,7 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Battle;
+using Lumengard.Game.Battle.Animations;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
@@ -86,10 +87,24 @@ public class ActionRoadTests
             return wait;
         }
 
+        /// <summary>The battle's defaults are the game's own kinds: a lunge, a summoning, a casting.</summary>
+        public Road WithTheGamesKinds()
+        {
+            var battle = Scene.Battle;
+            battle.defaultActionAnimation = Kind<ActionAnimationMeleeHit>();
+            battle.defaultSummoningAnimation = Kind<ActionAnimationSummoning>();
+            battle.defaultCastingAnimation = Kind<ActionAnimationCasting>();
+            return this;
+        }
+
+        public T Kind<T>() where T : ActionAnimation, new() =>
+            Scene.Game.Scene.CreateObject(typeof(T).Name, Scene.Battle.Owner).AddComponent<T>();
+
         public Card Make(string kind) => kind switch
         {
             "move" or "attack" or "friendly" => Footman,
             "summon" => Scene.Game.Copy(Scene.User, Attacker("Recruit"), Scene.Battle.hand),
+            "computer summon" => Scene.Game.Copy(Scene.Computer, Attacker("Raider"), Scene.Battle.hand),
             "cast" => Scene.Game.Copy(Scene.User, Spell("Bolt"), Scene.Battle.hand),
             "artifact" => Scene.Game.Copy(Scene.User, Spell("Relic", artifact: true)),
             "deck" => Scene.Game.Copy(Scene.User, Spell("Later"), Scene.Battle.deck),
@@ -102,6 +117,7 @@ public class ActionRoadTests
             "attack" => 8,
             "friendly" => 13,
             "summon" => 10,
+            "computer summon" => 2,
             _ => 5,
         };
 
@@ -109,6 +125,7 @@ public class ActionRoadTests
         {
             if (kind == "attack") Scene.Game.Place(Scene.Computer, TestCards.Minion("Wolf"), 8);
             if (kind is "cast" or "artifact") Scene.Game.Place(Scene.Computer, TestCards.Minion("Target"), 5);
+            if (kind == "computer summon") Scene.Battle.currentPlayer = Scene.Computer;
         }
     }
 
@@ -168,6 +185,28 @@ public class ActionRoadTests
 
         Assert.Equal(start + appliedUnits * p, road.Applied.at!.Value, Tolerance);
         Assert.Equal(start + queuedUnits * p, road.QueuedAt!.Value, Tolerance);
+    }
+
+    [Theory]
+    [InlineData("attack", 0.348, 0.696)]
+    [InlineData("friendly", 0.348, 0.696)]
+    [InlineData("summon", 0.348, 0.348)]
+    [InlineData("computer summon", 1.044, 1.044)]
+    [InlineData("cast", 1.044, 1.392)]
+    [InlineData("artifact", 1.044, 1.392)]
+    public void With_the_games_animations_at_the_default_speed_each_action_lands_and_the_queue_runs_on_time(string kind, double applied, double queued)
+    {
+        var road = new Road().WithTheGamesKinds();
+        road.Place(kind);
+        var card = road.Make(kind);
+        double start = road.Scene.Now;
+        Assert.Equal(0.348, road.Scene.P, Tolerance);
+
+        road.Scene.Battle.AnimationTargetAction(card, road.Scene.Game.Tile(Road.TileFor(kind)), null);
+        road.Scene.Run(2);
+
+        Assert.Equal(start + applied, road.Applied.at!.Value, Tolerance);
+        Assert.Equal(start + queued, road.QueuedAt!.Value, Tolerance);
     }
 
     [Fact]

@@ -115,7 +115,7 @@ public class CatalogueTests
         // The content has no tag of its own for this one.
         Assert.Equal("EvolveBlessing", control.evolveBlessingTag!.name);
         Assert.Equal([10, 25, 45], game.Hub.levelsXP);
-        Assert.Equal(2, control.pathMenu!.unlockableStartingCardLists.Count);
+        Assert.Equal(4, control.pathMenu!.unlockableStartingCardLists.Count);
     }
 
     [Fact]

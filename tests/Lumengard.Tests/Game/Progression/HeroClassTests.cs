@@ -133,8 +133,11 @@ public class HeroClassTests
         Assert.Equal(["DeckBlades", "DeckShields"], entry.startingDecks.Ids());
         Assert.Equal(["Strike", "Strike", "Squire"], entry.startingDecks[paths.startingDeckInt].startingCards.Ids());
 
-        paths.heroPath = Hub.heroPaths[1];
+        var elsewhere = game.Scene.Instantiate(Hub.heroPaths[1], Hub.Owner);
+        elsewhere.UniqueID = "Elsewhere";
+        paths.heroPath = elsewhere;
         Assert.Null(paths.GetUnlockbleCardList());
+        paths.heroPath = Hub.heroPaths[1];
         Hub.heroClass = Hub.heroClasses[1];
         Assert.Equal(["DeckSparks"], paths.GetUnlockbleCardList()!.startingDecks.Ids());
     }

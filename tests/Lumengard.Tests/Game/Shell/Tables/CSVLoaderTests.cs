@@ -141,6 +141,21 @@ public sealed class CSVLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_picture_asked_for_on_every_redraw_is_logged_once()
+    {
+        PicturesExist();
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Assert.Null(tables.buffSprite("冰冻"));
+            Assert.Null(tables.buffSprite("灼烧"));
+        }
+
+        Assert.Equal(["冰冻 is not in map Art/icon_buff/", "buff_burn for 灼烧 is not in Art/icon_buff/"],
+            log.Errors.Where(e => e.Contains("icon_buff", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_missing_picture_is_logged_except_for_the_exit_events_large_picture()
     {
         PicturesExist();

@@ -67,7 +67,6 @@ public sealed class ShippedTablesTests : IDisposable
     {
         var chineseNames = tables.nameToChineseName.Values.ToHashSet();
 
-        Assert.All(tables.chineseNameToTalentMap.Keys, name => Assert.Contains(name, chineseNames));
         Assert.All(tables.chineseNameToBuffMap.Keys, name => Assert.Contains(name, chineseNames));
         Assert.All(tables.chineseNameToEventMap.Keys, name => Assert.Contains(name, chineseNames));
         Assert.All(tables.cardChineseNameToDowngradeCardChineseName, pair =>
@@ -76,6 +75,22 @@ public sealed class ShippedTablesTests : IDisposable
             Assert.Contains(pair.Value, chineseNames);
         });
         Assert.All(tables.cardChineseNameToPlayerCardInfo.Keys, uid => Assert.Contains(uid, tables.chineseNameToPlayerCardMap.Keys));
+    }
+
+    [Fact]
+    public void The_talent_table_is_keyed_by_the_ids_of_the_shipped_talents()
+    {
+        // The hero hub keeps a talent in its pools only when its id is a key here, and the card views look its icon up
+        // by id, so a row keyed by anything else hides the talent.
+        var ids = Directory.EnumerateFiles(Path.Combine(ContentPaths.Root, "Skills"), "*.yaml", SearchOption.AllDirectories)
+            .SelectMany(File.ReadLines)
+            .Select(line => line.Trim())
+            .Where(line => line.StartsWith("UniqueID:", StringComparison.Ordinal))
+            .Select(line => line["UniqueID:".Length..].Trim())
+            .ToHashSet();
+
+        Assert.NotEmpty(tables.chineseNameToTalentMap);
+        Assert.All(tables.chineseNameToTalentMap.Keys, id => Assert.Contains(id, ids));
     }
 
     [Fact]

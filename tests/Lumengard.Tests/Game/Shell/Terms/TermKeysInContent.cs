@@ -1,6 +1,8 @@
 using Lumengard.Engine.Content;
 using Lumengard.Game.Abilities.Conditional;
+using Lumengard.Game.Adventure;
 using Lumengard.Game.Presentation;
+using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Shell;
@@ -9,8 +11,10 @@ namespace Lumengard.Tests.Game.Shell.Terms;
 
 /// <summary>
 /// The keys the code builds from content: every item's name (<c>UniqueID</c> + "CardName"), every card's
-/// description (+ "CardDescription"), target rules by <c>UniqueID</c>, visible tags by name, choice titles and the
-/// tooltip's keywords (+ "KeywordName", + "KeywordDescription").
+/// description (+ "CardDescription"), target rules by <c>UniqueID</c>, visible tags by name, choice titles, the
+/// tooltip's keywords (+ "KeywordName", + "KeywordDescription"), each class's description and hero name (+ "Tooltip",
+/// + "HeroName"), each area's quest ("QuestPrompt" + level id), the ascension levels' descriptions and the layouts'
+/// captions.
 /// </summary>
 public static class TermKeysInContent
 {
@@ -31,6 +35,17 @@ public static class TermKeysInContent
                 }
                 foreach (var choice in template.GetComponentsInChildren<ChooseCardToPerform>(includeInactive: true))
                     if (!string.IsNullOrEmpty(choice.ChoiceMenuTitle)) Use(choice.ChoiceMenuTitle);
+                foreach (var heroClass in template.GetComponentsInChildren<HeroClass>(includeInactive: true))
+                {
+                    Use(heroClass.UniqueID + HeroMenu.ClassTooltipSuffix);
+                    Use(heroClass.UniqueID + HeroMenu.HeroNameSuffix);
+                }
+                foreach (var area in template.GetComponentsInChildren<Area>(includeInactive: true))
+                    Use(QuestMenu.PromptKey + area.levelId);
+                foreach (var hub in template.GetComponentsInChildren<HeroMenu>(includeInactive: true))
+                    for (int level = 0; level <= hub.maxAscensionLevels; level++) Use(HeroMenu.AscensionDescriptionKey + level);
+                foreach (var caption in template.GetComponentsInChildren<LocalizedLabel>(includeInactive: true))
+                    Use(caption.term);
                 foreach (var info in template.GetComponentsInChildren<InfoMenu>(includeInactive: true))
                     foreach (var keyword in info.keywordStrings)
                     {
