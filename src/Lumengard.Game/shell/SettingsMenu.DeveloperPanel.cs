@@ -19,8 +19,6 @@ public partial class SettingsMenu
     public const string HandInput = "Hand", DeckInput = "Deck", EffectInput = "Effect", TalentInput = "Talent", RandomInput = "Random";
     public const string AddedReport = " Added", DamagedReport = " Damaged", ReplacedReport = " Replaced all Random Events";
     public const int GoldPerPress = 10;
-    /// <summary>Areas visited at the end of the longest run, so that any run counts as finished.</summary>
-    public const int CompletedGameAreas = 4;
 
     /// <summary>The panel's commands by name, for the buttons that name them.</summary>
     [NotCloned] Dictionary<string, Action>? developerCommands;
@@ -49,7 +47,13 @@ public partial class SettingsMenu
         [nameof(RemoveAllCardsFromDeck)] = RemoveAllCardsFromDeck,
         [nameof(AddTalentToHero)] = AddTalentToHero,
         [nameof(CompleteGame)] = CompleteGame,
+        [nameof(RevealArea)] = RevealArea,
+        [nameof(NextArea)] = NextArea,
+        [nameof(GenerateArea)] = GenerateArea,
         [nameof(GenerateTestArea)] = GenerateTestArea,
+        [nameof(CompleteCurrentEvent)] = CompleteCurrentEvent,
+        [nameof(GenerateAllEvents)] = GenerateAllEvents,
+        [nameof(ReplaceRandomEvents)] = ReplaceRandomEvents,
     };
 
     /// <summary>The switch each toggle command flips, to show it on the panel.</summary>
@@ -319,18 +323,90 @@ public partial class SettingsMenu
 
     // ---------------------------------------------------------------- map commands
 
+    static AdventureMenu? Adventure => Control?.adventureMenu.OrNone();
+
     /// <summary>Ends the run as finished: the last area is done.</summary>
     public void CompleteGame()
     {
-        var control = Control;
-        if (control?.areaMenu.OrNone() is not { } areas) return;
-        areas.areasVisited = CompletedGameAreas;
+        if (Control?.areaMenu.OrNone() is not { } areas) return;
+        areas.areasVisited = AdventureMenu.FinalAreaCount;
         areas.currentAreaComplete = true;
-        control.adventureMenu.OrNone()?.ContinueAdventure();
+        Adventure?.ContinueAdventure();
     }
 
-    /// <summary>Kept for the panel's layout; a test area has nothing to lay out.</summary>
+    public void RevealArea()
+    {
+        if (Adventure is not { } adventure) return;
+        foreach (var tile in adventure.mapTiles)
+            if (tile.IsAlive()) tile.isRevealed = true;
+        Save();
+        adventure.RenderScreen(false);
+        HideMenu(false);
+    }
+
+    /// <summary>Wins every encounter of the area and skips every other item, up to and including its boss.</summary>
+    public void NextArea()
+    {
+        if (Adventure is not { } adventure) return;
+        for (int index = 0; index < adventure.adventureItems.Count; index++)
+        {
+            adventure.selectedIndex = index;
+            if (adventure.adventureItems[index] is AdventureItemEncounter encounter)
+            {
+                Control?.victoryMenu.OrNone()?.BattleCompleted();
+                if (encounter.isBoss) break;
+            }
+            else adventure.SkipCurrentItem();
+        }
+    }
+
+    public void GenerateArea()
+    {
+        if (Adventure is not { } adventure) return;
+        adventure.randomAdventureItems.Clear();
+        adventure.GenerateItemsForNewArea(false);
+        Save();
+        adventure.RenderScreen(false);
+    }
+
+    /// <summary>Kept for the panel's commands; a test area has nothing to lay out.</summary>
     public void GenerateTestArea() { }
+
+    public void CompleteCurrentEvent()
+    {
+        Adventure?.RemoveItem();
+        CloseMenu();
+    }
+
+    public void GenerateAllEvents()
+    {
+        if (Adventure is { } adventure) adventure.shouldShowAllEvents = !adventure.shouldShowAllEvents;
+        CloseMenu();
+    }
+
+    /// <summary>
+    /// Every random event of the area becomes the map item named in the "Random" input, looked for in the catalogue
+    /// and then among the original items; an encounter gets a special challenge of its own. Not saved.
+    /// </summary>
+    public void ReplaceRandomEvents()
+    {
+        var adventure = Adventure;
+        if (adventure is null || Hub?.hero.OrNone() is null) return;
+        string id = InputFor(RandomInput);
+        foreach (var catalogue in new[] { adventure.allAdventureItems, adventure.originalAllAdventureItems })
+            foreach (var template in catalogue.ToArray())
+            {
+                if (!template.IsAlive() || template.UniqueID != id) continue;
+                for (int index = 0; index < adventure.adventureItems.Count; index++)
+                {
+                    if (adventure.adventureItems[index] is not AdventureItemRandomEvent) continue;
+                    adventure.adventureItems[index] = template;
+                    if (template is AdventureItemEncounter encounter && index < adventure.adventureItemInfos.Count)
+                        adventure.adventureItemInfos[index] = encounter.GenerateSpecialChallenge();
+                    ReportTest(id + ReplacedReport);
+                }
+            }
+    }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

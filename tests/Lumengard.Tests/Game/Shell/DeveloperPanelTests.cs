@@ -2,6 +2,8 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Game.Adventure;
+using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Shell;
@@ -186,5 +188,85 @@ public class DeveloperPanelTests
             field.Text = row + "Id";
             Assert.Equal(row + "Id", settings.InputFor(row));
         }
+    }
+
+    /// <summary>Records which map item is selected each time a battle counts as won.</summary>
+    sealed class RecordedVictories : VictoryMenu
+    {
+        public List<int> won = new();
+
+        public override void BattleCompleted() => won.Add(MenuControl.Instance!.adventureMenu!.selectedIndex);
+    }
+
+    /// <summary>A run on an area of the given items (E an encounter, B a boss, R a random event, other letters plain items), the settings open in test mode.</summary>
+    static (TestGame game, SettingsMenu settings, RecordedVictories victories) MapPanel(string items, string randomInput = "")
+    {
+        var game = TestGame.Create(openBattle: false);
+        var control = game.Control;
+        var victories = game.Scene.CreateObject("Victory", control.Owner).AddComponent<RecordedVictories>();
+        control.victoryMenu = victories;
+        game.Hub.hero = TestCards.Hero("Runner");
+        var adventure = control.adventureMenu!;
+        foreach (char kind in items)
+        {
+            AdventureItem item = kind switch
+            {
+                'E' => TestCards.Item<AdventureItemEncounter>("Fight"),
+                'B' => TestCards.Item<AdventureItemEncounter>("Boss"),
+                'R' => TestCards.Item<AdventureItemRandomEvent>("Random"),
+                _ => TestCards.Item<AdventureItem>("Shrine"),
+            };
+            if (item is AdventureItemEncounter { UniqueID: "Boss" } boss) boss.isBoss = true;
+            adventure.adventureItems.Add(item);
+            adventure.adventureItemInfos.Add(new AdventureItemInfo(-1, AdventureItemEncounter.EncounterSpeicallChallengeRewardType.None));
+            adventure.adventureItemCompletions.Add(false);
+        }
+        var settings = control.settingsMenu!;
+        settings.testPanel = game.Scene.CreateObject("TestPanel", settings.Owner);
+        settings.testNotification = game.Scene.CreateObject("Result", settings.testPanel).AddComponent<Text>();
+        game.Scene.CreateObject("Field", game.Scene.CreateObject("RandomRow", settings.testPanel)).AddComponent<InputField>().Text = randomInput;
+        control.testMode = true;
+        settings.ShowMenu();
+        return (game, settings, victories);
+    }
+
+    [Theory]
+    // T: skipped and finished; F: untouched, or won (the victory screen finishes an encounter, not the walk).
+    [InlineData("SEBSR", new[] { 1, 2 }, "TFFFF")]
+    [InlineData("SESRE", new[] { 1, 4 }, "TFTTF")]
+    public void The_next_area_command_wins_each_encounter_skips_the_rest_and_stops_after_the_boss(string items, int[] won, string finished)
+    {
+        var (game, settings, victories) = MapPanel(items);
+
+        settings.NextArea();
+
+        Assert.Equal(won, victories.won);
+        var completions = game.Control.adventureMenu!.adventureItemCompletions;
+        Assert.Equal(finished, string.Concat(completions.Select(c => c ? 'T' : 'F')));
+    }
+
+    [Theory]
+    [InlineData(false, "Fight Replaced all Random Events.", "EES")]
+    [InlineData(true, "Random2 Replaced all Random Events...", "RRS")]
+    public void Random_events_become_the_named_item_from_either_catalogue(bool replacementIsRandom, string report, string after)
+    {
+        var (game, settings, _) = MapPanel("RRS", replacementIsRandom ? "Random2" : "Fight");
+        var adventure = game.Control.adventureMenu!;
+        AdventureItem replacement = replacementIsRandom ? TestCards.Item<AdventureItemRandomEvent>("Random2") : TestCards.Item<AdventureItemEncounter>("Fight");
+        adventure.allAdventureItems.Add(replacement);
+        adventure.originalAllAdventureItems.Add(replacement);
+        adventure.specialChallengeProbability.AddRange(new[] { 50, 30, 20 });
+
+        settings.ReplaceRandomEvents();
+
+        Assert.Equal(report, settings.testNotification!.text);
+        Assert.Equal(after, string.Concat(adventure.adventureItems.Select(i => i switch
+        {
+            AdventureItemEncounter => 'E',
+            AdventureItemRandomEvent => 'R',
+            _ => 'S',
+        })));
+        Assert.Same(replacement, adventure.adventureItems[0]);
+        if (!replacementIsRandom) Assert.All(adventure.adventureItemInfos.Take(2), info => Assert.NotEqual(-1, info.specialChallengeIndex));
     }
 }
