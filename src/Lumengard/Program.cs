@@ -135,6 +135,9 @@ public static class Program
             quitApplication = platform.Window.Close,
             content = Resources.Default,
         });
+        // The controller clears its developer flags when it is created; the start-up on the first frame reads them.
+        control.testMode = options.TestMode;
+        control.saveDebugData = options.SaveDebugData;
         // One font family speaks every language: it is the interface font and each language's safe font.
         control.defaultMenuFont = font;
         control.safeMenuFonts = Enumerable.Repeat<FontSource?>(font, Enum.GetValues<MenuControl.Languages>().Length).ToList();
