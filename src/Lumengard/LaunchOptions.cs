@@ -42,6 +42,10 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     /// <summary>Developer option, left out of the usage text: save over and over until killed (crash tests of the saves).</summary>
     public bool SaveLoop { get; init; }
+    /// <summary>Developer options, left out of the usage text: the controller's test mode (the developer panel in the
+    /// settings and the content audit at start-up), and the audit's listings in the data folder, which need it.</summary>
+    public bool TestMode { get; init; }
+    public bool SaveDebugData { get; init; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FramesToRun => Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
@@ -80,6 +84,12 @@ public sealed record LaunchOptions
                     break;
                 case "--save-loop":
                     options = options with { SaveLoop = true, Headless = true };
+                    break;
+                case "--test-mode":
+                    options = options with { TestMode = true };
+                    break;
+                case "--save-debug-data":
+                    options = options with { TestMode = true, SaveDebugData = true };
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, name, inline, out var frames, out error)) return false;

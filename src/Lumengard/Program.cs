@@ -135,6 +135,9 @@ public static class Program
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
         var control = BuildScene(scene, platform, font, out var languageGlyphs);
         using var glyphs = languageGlyphs;
+        // The controller clears its developer flags when it is created; the start-up on the first frame reads them.
+        control.testMode = options.TestMode;
+        control.saveDebugData = options.SaveDebugData;
         if (options.SaveLoop) return SaveLoop.Run(scene, control, output);
         if (options.NewRun) NewRunEntry.Schedule(scene, control);
         if (options.Battle is { } encounter) QuickBattle.Arrange(scene, control, Resources.Default, encounter, options.BattleClass);

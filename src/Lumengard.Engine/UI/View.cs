@@ -67,13 +67,14 @@ public class View : Component
     public void Hide(bool instantly = false)
     {
         if (state == ViewState.Hidden) return;
+        // A second hide while hiding lets the first one finish.
+        if (!instantly && state == ViewState.Hiding) return;
         transition?.Cancel();
         if (instantly)
         {
             FinishHide();
             return;
         }
-        if (state == ViewState.Hiding) return;
         SetState(ViewState.Hiding);
         float duration = hideDuration;
         foreach (var anim in Owner.GetComponents<IViewAnimation>()) duration = Math.Max(duration, anim.PlayHide(this));

@@ -44,6 +44,7 @@ public partial class BattleMenu
     void StartAction(Card card, VisibleCard? vc, Tile? tile, List<Tile>? tiles)
     {
         battleProgress++;
+        if (tutorialMode) tutorialControl.OrNone()?.HideHandPointer();
         if (vc.IsAlive() && card is not Artifact && vc!.Owner.Parent is { } parent) vc.Owner.SiblingIndex = parent.ChildCount - 1;
         arrowControl.OrNone()?.HideArrow();
         var road = ActionRoads.For(this, card, tile);

@@ -21,7 +21,7 @@ public partial class BattleMenu
         playerAITurnImage.OrNone()?.SetActive(currentPlayer is not null && ReferenceEquals(currentPlayer, computer));
         if (tutorialMode)
         {
-            setEndTurnButton(enabled);
+            setEndTurnButton(tutorialControl.OrNone()?.SetEndTurnButton(enabled) ?? enabled);
             return;
         }
         if (!ReferenceEquals(currentPlayer, computer))

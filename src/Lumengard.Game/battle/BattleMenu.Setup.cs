@@ -41,6 +41,7 @@ public partial class BattleMenu
         if (yourTurnIndicator.OrNone() is { IsShown: true } turnView) turnView.Hide(true);
         if (notEnoughResourcesIndicator.OrNone() is { IsShown: true } resourcesView) resourcesView.Hide(true);
         discardPileHighlight.OrNone()?.SetActive(false);
+        tutorialControl.OrNone()?.HideHandPointer();
 
         inBattle = false;
         player1CanAct = false;

@@ -71,6 +71,8 @@ public partial class BattleMenu : BasicMenu
     public AIControl? aiControl;
     public AIControl? defaultAIControl;
     public BoardMenu? boardMenu;
+    /// <summary>The tutorial's guide; it does nothing outside the tutorial battle.</summary>
+    public TutorialControl? tutorialControl;
     public Effect? summoningSickEffectTemplate;
     public ActionAnimation? defaultActionAnimation;
     public ActionAnimation? defaultSummoningAnimation;

@@ -63,7 +63,6 @@ public partial class HeroMenu
     public View? pathTooltipView;
     public View? ascensionTooltipView;
     public View? pathDescriptionUIView;
-    [NotCloned] public VisibleCard? selectedVisibleCard;
     /// <summary>Follows the pointer while the button is held; nothing sets it.</summary>
     public VisibleCard? ghostVisibleCard;
 
@@ -190,25 +189,6 @@ public partial class HeroMenu
             return null;
         }
         return heroPaths[reaperProgressHeroPathInts[position]];
-    }
-
-    public override void CloseMenu()
-    {
-        base.CloseMenu();
-        Control?.infoMenu.OrNone()?.HideMenu(false);
-    }
-
-    public override void SelectVisibleCard(VisibleCard vc, bool withClick)
-    {
-        base.SelectVisibleCard(vc, withClick);
-        selectedVisibleCard = vc;
-        ShowTooltipOnHover(vc, withClick);
-    }
-
-    public override void DeSelectVisibleCard(VisibleCard vc, bool withClick)
-    {
-        base.DeSelectVisibleCard(vc, withClick);
-        HideCardTooltip();
     }
 
     // ---------------------------------------------------------------- class and path

@@ -13,7 +13,7 @@ namespace Lumengard.Game.Progression;
 /// through <see cref="AddCardToDeck"/>, <see cref="RemoveCardFromDeck"/> and <see cref="UpgradeCardInDeck"/>;
 /// none of them saves, the caller does.
 /// </summary>
-public partial class HeroMenu : BasicMenu
+public partial class HeroMenu : CardHoverMenu
 {
     // ---------------------------------------------------------------- catalogue
 

@@ -14,7 +14,7 @@ namespace Lumengard.Game.Progression;
 /// The path and starting-deck screen, opened from the hero screen: it shows the run's path and steps through the
 /// starting decks of its class and path. It also holds the starting decks of every class and path.
 /// </summary>
-public class PathMenu : BasicMenu
+public class PathMenu : CardHoverMenu
 {
     /// <summary>The run's path and deck have been confirmed.</summary>
     public bool selectedPath;
@@ -23,7 +23,6 @@ public class PathMenu : BasicMenu
     [NotCloned] HeroMenu? heroMenu;
     /// <summary>The cards of the chosen starting deck, in order.</summary>
     public List<Card> originalStartingCards = new();
-    [NotCloned] public VisibleCard? selectedVisibleCard;
     public Image? largePathImage;
     public Image? pathIcon;
     public Text? pathNameText;
@@ -52,25 +51,6 @@ public class PathMenu : BasicMenu
         selectedPath = false;
         Setup();
         if (heroPath.OrNone() is { } path) SelectPath(path);
-    }
-
-    public override void CloseMenu()
-    {
-        base.CloseMenu();
-        MenuControl.Instance?.infoMenu.OrNone()?.HideMenu(false);
-    }
-
-    public override void SelectVisibleCard(VisibleCard vc, bool withClick)
-    {
-        base.SelectVisibleCard(vc, withClick);
-        selectedVisibleCard = vc;
-        ShowTooltipOnHover(vc, withClick);
-    }
-
-    public override void DeSelectVisibleCard(VisibleCard vc, bool withClick)
-    {
-        base.DeSelectVisibleCard(vc, withClick);
-        HideCardTooltip();
     }
 
     /// <summary>Shows the path and its first starting deck, or the chosen one while the path stays.</summary>

@@ -40,15 +40,6 @@ public class BasicMenu : Component
     }
 
     public virtual void SelectVisibleCard(VisibleCard vc, bool withClick) { }
-
-    /// <summary>The list screens' hover rule: a card the pointer rests on, not one pressed, shows its tooltip.</summary>
-    protected static void ShowTooltipOnHover(VisibleCard vc, bool withClick)
-    {
-        if (!withClick) MenuControl.Instance?.infoMenu.OrNone()?.ShowInfo(vc);
-    }
-
-    protected static void HideCardTooltip() => MenuControl.Instance?.infoMenu.OrNone()?.HideMenu(false);
-
     public virtual void DeSelectVisibleCard(VisibleCard vc, bool withClick) { }
     public virtual void ClickVisibleCard(VisibleCard vc) { }
 

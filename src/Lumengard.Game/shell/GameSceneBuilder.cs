@@ -35,6 +35,8 @@ public static class GameSceneBuilder
     public const string TagsFolder = "Tags";
     /// <summary>The popup layer with its templates: the notifications and the story page.</summary>
     public const string PopupsPath = "Interface/Popups";
+    /// <summary>The tutorial's guide with its pointing hand, under the battle screen.</summary>
+    public const string TutorialPath = "Interface/Tutorial";
 
     public static MenuControl Build(Scene scene, GameSceneOptions? options = null)
     {
@@ -157,7 +159,7 @@ public static class GameSceneBuilder
 
         battle.player1 = Side(scene, battle.Owner, battle.player1, "Player1");
         battle.playerAI = Side(scene, battle.Owner, battle.playerAI, "PlayerAI");
-        BuildBattleScreenParts(scene, battle);
+        BuildBattleScreenParts(scene, battle, content);
         return battle;
     }
 
@@ -186,7 +188,7 @@ public static class GameSceneBuilder
     }
 
     /// <summary>The battle screen's own controls and holders: the content's where it has them, else bare ones.</summary>
-    static void BuildBattleScreenParts(Scene scene, BattleMenu battle)
+    static void BuildBattleScreenParts(Scene scene, BattleMenu battle, Resources? content)
     {
         var parent = battle.Owner;
         battle.endTurnButton = Part(battle.endTurnButton, () => scene.CreateObject("EndTurnButton", parent).AddComponent<Button>());
@@ -207,7 +209,11 @@ public static class GameSceneBuilder
         battle.defaultAIControl = Part(battle.defaultAIControl, () => scene.CreateObject("DefaultAI", parent).AddComponent<AIControl>());
         battle.artifactSlotMenu = Part(battle.artifactSlotMenu, () =>
         {
-            var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
+            if (!battle.tutorialControl.IsAlive())
+            battle.tutorialControl = SceneContent.Load<TutorialControl>(content, TutorialPath) is { } guide
+                ? scene.Instantiate(guide, parent)
+                : scene.CreateObject(nameof(TutorialControl), parent).AddComponent<TutorialControl>();
+        var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
             slots.AddComponent<View>();
             return slots.AddComponent<ArtifactSlotMenu>();
         });

@@ -57,6 +57,17 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--test-mode", true, false)]
+    [InlineData("--save-debug-data", true, true)]
+    public void The_developer_options_turn_on_test_mode_and_the_audits_listings(string args, bool testMode, bool saveDebugData)
+    {
+        Assert.True(LaunchOptions.TryParse(Split(args), out var o, out var error), error);
+        Assert.Equal((testMode, saveDebugData), (o.TestMode, o.SaveDebugData));
+        Assert.DoesNotContain("--test-mode", LaunchOptions.Usage);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("--window 1920", "--window needs a size like 1920x1080, from 640x360 up, not '1920'")]
     [InlineData("--window 320x200", "not '320x200'")]

@@ -38,6 +38,22 @@ public class ViewTests
     }
 
     [Fact]
+    public void A_second_hide_while_hiding_lets_the_first_finish_on_time()
+    {
+        var scene = new EngineScene();
+        var view = NewView(scene);
+        view.Show(instantly: true);
+
+        view.Hide();
+        scene.RunFor(0.2);
+        view.Hide();
+        scene.RunFor(0.31);
+
+        Assert.Equal(ViewState.Hidden, view.State);
+        Assert.False(view.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Hiding_at_once_cancels_a_show_in_progress()
     {
         var scene = new EngineScene();

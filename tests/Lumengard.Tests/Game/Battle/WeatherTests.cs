@@ -149,4 +149,26 @@ public class WeatherTests
         Assert.Equal(13, battle.Driver.Battle.trapParent!.Children.Count);
         Assert.Contains("尝试生成第13个陷阱的时候失败了，陷阱可能设置的太多了", battle.Driver.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(WeatherType.Sun, "CommonEffect12", 2, 0)]
+    [InlineData(WeatherType.Rain, "CommonEffect10", 1, 0)]
+    [InlineData(WeatherType.Thunder, null, 0, 3)]
+    public void Each_shipped_weather_lays_a_trap_that_springs_on_a_unit_caught_on_it(WeatherType weather, string? effect, int charges, int damage)
+    {
+        var game = ShippedContent.Game();
+        game.Battle.ShowMenu();
+        game.Battle.inBattle = true;
+        var controller = game.Control.adventureMenu!.weatherController!;
+        controller.currentWeather = weather;
+        var footman = game.Place(game.Player1, TestCards.Minion("Footman", power: 1, hp: 10), 5);
+        var trap = game.Scene.Instantiate(controller.CurrentWeatherTrap()!, game.Battle.trapParent);
+
+        game.Board.AddTrapToTile(trap, game.Tile(5));
+        BattleQueue.RunAll(game.Battle);
+
+        GameAssert.HP(10 - damage, footman);
+        if (effect is not null) GameAssert.Effects(footman, (effect, charges));
+        Assert.NotNull(controller.CurrentWeatherIconInAdventure());
+    }
 }

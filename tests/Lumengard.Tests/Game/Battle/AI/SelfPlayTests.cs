@@ -51,7 +51,8 @@ public class SelfPlayTests
         using var besideDone = new ManualResetEventSlim();
 
         // One game plays a thousand other battles first; another plays the recorded seeds while fourteen more games
-        // run beside it: those play each of their share of the seeds in a game of its own, then other battles until it ends.
+        // run beside it: those play each of their share of the seeds in a game of its own, then other battles until it ends
+        // (or they have played as many as it has to).
         var afterOthersGame = new Thread(() =>
         {
             using var table = new SelfPlayTable(fastest: true);
@@ -71,7 +72,7 @@ public class SelfPlayTests
             started.SignalAndWait();
             for (int i = game; i < seeds.Length; i += 14) alone[i] = SelfPlay.Play(seeds[i], fastest: true).Fingerprint;
             using var table = new SelfPlayTable(fastest: true);
-            for (int seed = 10_000 * (game + 1); !besideDone.IsSet; seed++) table.Play(seed);
+            for (int seed = 10_000 * (game + 1), last = seed + FingerprintedSeeds; !besideDone.IsSet && seed < last; seed++) table.Play(seed);
         })).ToList();
         var all = otherGames.Append(besideGame).Append(afterOthersGame).ToList();
         all.ForEach(thread => thread.Start());
