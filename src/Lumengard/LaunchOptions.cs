@@ -19,6 +19,8 @@ public sealed record LaunchOptions
           --data-dir DIR     keep saves and preferences in DIR instead of the per-user data folder
           --seed S           start the random generator from the integer S
           --script FILE      play the timed pointer and key actions of FILE instead of reading the devices
+          --battle NAME      start straight into the encounter NAME (a file of Adventure Items/Encounters) with a new run
+          --class NAME       the class of that run (Warrior unless given; needs --battle)
           --new-run          open the hero screen of a new run once the game has started
           --window WxH       open the window at W by H pixels (default 1280x720)
           --help             show this text
@@ -30,6 +32,9 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public string? ScriptPath { get; init; }
+    /// <summary>An encounter to start straight into, by its file name under the encounters folder.</summary>
+    public string? Battle { get; init; }
+    public string? BattleClass { get; init; }
     /// <summary>Go to the hero screen of a new run at once, as the title's new-run request does.</summary>
     public bool NewRun { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
@@ -106,6 +111,14 @@ public sealed record LaunchOptions
                     if (!TakeValue(args, ref i, name, inline, out var script, out error)) return false;
                     options = options with { ScriptPath = script };
                     break;
+                case "--battle":
+                    if (!TakeValue(args, ref i, name, inline, out var encounter, out error)) return false;
+                    options = options with { Battle = encounter };
+                    break;
+                case "--class":
+                    if (!TakeValue(args, ref i, name, inline, out var heroClass, out error)) return false;
+                    options = options with { BattleClass = heroClass };
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, name, inline, out var dir, out error)) return false;
                     options = options with { DataDir = dir };
@@ -116,6 +129,8 @@ public sealed record LaunchOptions
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window: drop --headless.", out error);
+        if (options.BattleClass is not null && options.Battle is null)
+            return Fail("--class names the class of a --battle: give the encounter too.", out error);
         return true;
     }
 

@@ -48,6 +48,15 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--battle GoblinWarren", "GoblinWarren", null)]
+    [InlineData("--battle=Test --class mage", "Test", "mage")]
+    public void Reads_the_battle_to_start_straight_into(string args, string battle, string? heroClass)
+    {
+        Assert.True(LaunchOptions.TryParse(Split(args), out var o, out var error), error);
+        Assert.Equal((battle, heroClass), (o.Battle, o.BattleClass));
+    }
+
+    [Theory]
     [InlineData("", false, false)]
     [InlineData("--test-mode", true, false)]
     [InlineData("--save-debug-data", true, true)]
@@ -75,6 +84,8 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
+    [InlineData("--class Mage", "--class names the class of a --battle")]
+    [InlineData("--battle", "--battle needs a value")]
     public void Refuses_mistakes_with_a_reason(string args, string reason)
     {
         Assert.False(LaunchOptions.TryParse(Split(args), out _, out var error));
