@@ -7,8 +7,9 @@ using Lumengard.Harness;
 namespace Lumengard.BattleScreenshot;
 
 /// <summary>
-/// Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT] — plays a battle up to the middle of a turn (see
-/// <see cref="ShippedBattle"/>) and writes the window's picture to PATH. Needs a display (run under xvfb-run in CI).
+/// Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT [SCENE]] — plays a battle up to the middle of a turn (see
+/// <see cref="ShippedBattle"/>), shows what SCENE names over it (<see cref="ScreenScene"/>; "battle" by default)
+/// and writes the window's picture to PATH. Needs a display (run under xvfb-run in CI).
 /// </summary>
 public static class Program
 {
@@ -16,12 +17,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length is not (1 or 3) || (args.Length == 3 && (!int.TryParse(args[1], out _) || !int.TryParse(args[2], out _))))
+        if (args.Length is not (1 or 3 or 4) || (args.Length >= 3 && (!int.TryParse(args[1], out _) || !int.TryParse(args[2], out _)))
+            || (args.Length == 4 && !ScreenScene.Names.Contains(args[3])))
         {
-            Console.Error.WriteLine("Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT]");
+            Console.Error.WriteLine($"Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT [{string.Join('|', ScreenScene.Names)}]]");
             return 2;
         }
-        int width = args.Length == 3 ? int.Parse(args[1]) : 1280, height = args.Length == 3 ? int.Parse(args[2]) : 720;
+        var shown = new ScreenScene(args.Length == 4 ? args[3] : "battle");
+        int width = args.Length >= 3 ? int.Parse(args[1]) : 1280, height = args.Length >= 3 ? int.Parse(args[2]) : 720;
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
@@ -31,7 +34,9 @@ public static class Program
         if (File.Exists(path)) File.Delete(path);
 
         using var platform = new RaylibPlatform(width, height, "Lumengard battle");
-        var scene = ShippedBattle.Open(platform).Scene;
+        var battle = ShippedBattle.Open(platform, shown.BeforeSetup);
+        var scene = battle.Scene;
+        shown.AfterBattle(battle.Control, scene);
         new FrameLoop(platform, scene) { ClearColor = Color.Black }.Run(FramesDrawn, path);
         SpriteLibrary.Default?.UnloadAll();
         if (!File.Exists(path))

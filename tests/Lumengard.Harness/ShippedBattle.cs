@@ -45,7 +45,7 @@ public sealed class ShippedBattle
     /// The game's content and its scene on <paramref name="platform"/>, set up as the game sets up its own (the shipped
     /// font, pictures through the platform, the language files, no sound), with the battle played up to the moment shown.
     /// </summary>
-    public static ShippedBattle Open(IPlatform platform)
+    public static ShippedBattle Open(IPlatform platform, Action<MenuControl>? beforeSetup = null)
     {
         var content = Resources.Default;
         Text.DefaultFont = FontSource.Load(ContentPaths.Get("fonts/wqy-microhei.ttf"));
@@ -58,22 +58,25 @@ public sealed class ShippedBattle
         AudioSystem.For(scene).Backend = new SilentAudioBackend();
         var terms = new TermStore();
         terms.LoadFolder(ContentPaths.Get("localization"));
-        return Build(scene, new TermStoreAdapter(terms), content);
+        return Build(scene, new TermStoreAdapter(terms), content, beforeSetup);
     }
 
-    /// <summary>Builds the game scene from <paramref name="content"/> and plays the battle up to the moment shown.</summary>
-    public static ShippedBattle Build(Scene scene, ITermStore terms, Resources content)
+    /// <summary>
+    /// Builds the game scene from <paramref name="content"/> and plays the battle up to the moment shown;
+    /// <paramref name="beforeSetup"/> may change the game once the run is set up, before the battle is.
+    /// </summary>
+    public static ShippedBattle Build(Scene scene, ITermStore terms, Resources content, Action<MenuControl>? beforeSetup = null)
     {
         GameRandom.InitState(7);
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions { termStore = terms, content = content, startUp = false });
-        return Play(control, content);
+        return Play(control, content, beforeSetup);
     }
 
     /// <summary>Plays the battle on a scene built from <paramref name="content"/>, up to the moment shown.</summary>
-    public static ShippedBattle Play(MenuControl control, Resources content)
+    public static ShippedBattle Play(MenuControl control, Resources content, Action<MenuControl>? beforeSetup = null)
     {
         var battle = new ShippedBattle(control, content);
-        battle.Play();
+        battle.Play(beforeSetup);
         return battle;
     }
 
@@ -83,9 +86,10 @@ public sealed class ShippedBattle
     /// <summary>The enemy minion struck at the end.</summary>
     public Unit? Struck { get; private set; }
 
-    void Play()
+    void Play(Action<MenuControl>? beforeSetup)
     {
         SetUpRun();
+        beforeSetup?.Invoke(Control);
         Battle.ResetBattle();
         Battle.SetupBattle();
         RunUntil(() => Control.cardChoiceMenu!.IsChoosing, "the opening hand to be offered");
