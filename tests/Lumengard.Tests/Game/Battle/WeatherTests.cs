@@ -171,4 +171,34 @@ public class WeatherTests
         if (effect is not null) GameAssert.Effects(footman, (effect, charges));
         Assert.NotNull(controller.CurrentWeatherIconInAdventure());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_area_draws_its_weather_and_shows_it_only_with_the_features_on(bool featuresOn)
+    {
+        var game = TestGame.Create(openBattle: false);
+        game.Control.futureFeatureOn = featuresOn;
+        var adventure = game.Control.adventureMenu!;
+        var weather = adventure.weatherController!;
+        weather.weatherIconInAdventure.AddRange(new[] { new Sprite { name = "Sun" }, new Sprite { name = "Rain" }, new Sprite { name = "Thunder" } });
+        weather.currentWeather = WeatherType.Thunder;
+        var holder = game.Scene.CreateObject("Weather", adventure.Owner);
+        holder.SetActive(false);
+        adventure.weatherIcon = holder.AddComponent<WeatherIcon>();
+        adventure.weatherIcon.icon = game.Scene.CreateObject("Icon", holder).AddComponent<Image>();
+        var drawn = new HashSet<WeatherType>();
+
+        for (int seed = 0; seed < 30; seed++)
+        {
+            GameRandom.InitState(seed);
+            adventure.GenerateItemsForNewArea(false);
+            drawn.Add(weather.currentWeather);
+        }
+
+        Assert.Equal(featuresOn ? 3 : 1, drawn.Count);
+        Assert.Equal(featuresOn, holder.ActiveSelf);
+        if (featuresOn) Assert.Same(weather.CurrentWeatherIconInAdventure(), adventure.weatherIcon.icon.sprite);
+        else Assert.Equal(WeatherType.Thunder, weather.currentWeather);
+    }
 }
