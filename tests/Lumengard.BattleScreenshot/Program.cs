@@ -1,5 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Harness;
@@ -7,32 +8,38 @@ using Lumengard.Harness;
 namespace Lumengard.BattleScreenshot;
 
 /// <summary>
-/// Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT] — plays a battle up to the middle of a turn (see
-/// <see cref="ShippedBattle"/>) and writes the window's picture to PATH. Needs a display (run under xvfb-run in CI).
+/// Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT] [--class ID] [--path ID] [--encounter NAME] [--tooltip] —
+/// plays a battle up to the middle of a turn (see <see cref="ShippedBattle"/>) and writes the window's picture to PATH.
+/// The class and path of the run (Warrior, Dawn), the encounter by its file name (FogThrone), and with --tooltip the
+/// pointer on a hand card, whose tooltip shows. Needs a display (run under xvfb-run in CI).
 /// </summary>
 public static class Program
 {
     const int FramesDrawn = 5;
+    const string Usage = "Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT] [--class ID] [--path ID] [--encounter NAME] [--tooltip]";
 
     public static int Main(string[] args)
     {
-        if (args.Length is not (1 or 3) || (args.Length == 3 && (!int.TryParse(args[1], out _) || !int.TryParse(args[2], out _))))
+        if (!TryRead(args, out var path, out int width, out int height, out var staging))
         {
-            Console.Error.WriteLine("Usage: Lumengard.BattleScreenshot PATH [WIDTH HEIGHT]");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
-        int width = args.Length == 3 ? int.Parse(args[1]) : 1280, height = args.Length == 3 ? int.Parse(args[2]) : 720;
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
             return 1;
         }
-        var path = Path.GetFullPath(args[0]);
+        path = Path.GetFullPath(path);
         if (File.Exists(path)) File.Delete(path);
 
         using var platform = new RaylibPlatform(width, height, "Lumengard battle");
-        var scene = ShippedBattle.Open(platform).Scene;
-        new FrameLoop(platform, scene) { ClearColor = Color.Black }.Run(FramesDrawn, path);
+        var scene = ShippedBattle.Open(platform, staging).Scene;
+        // The display's own pointer sits wherever the display put it (over the board, on a large window); the picture
+        // shows only what the staging points at, so the frames read a pointer that rests outside the window.
+        var still = new HeadlessInput();
+        still.MovePointer(-1000, -1000);
+        new FrameLoop(platform, scene, still) { ClearColor = Color.Black }.Run(FramesDrawn, path);
         SpriteLibrary.Default?.UnloadAll();
         if (!File.Exists(path))
         {
@@ -41,5 +48,41 @@ public static class Program
         }
         Console.WriteLine(path);
         return 0;
+    }
+
+    static bool TryRead(string[] args, out string path, out int width, out int height, out ShippedBattle.Staging staging)
+    {
+        path = "";
+        width = 1280;
+        height = 720;
+        staging = new ShippedBattle.Staging();
+        var plain = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            bool hasValue = i + 1 < args.Length;
+            switch (arg)
+            {
+                case "--tooltip":
+                    staging = staging with { Tooltip = true };
+                    break;
+                case "--class" when hasValue:
+                    staging = staging with { Class = args[++i] };
+                    break;
+                case "--path" when hasValue:
+                    staging = staging with { Path = args[++i] };
+                    break;
+                case "--encounter" when hasValue:
+                    staging = staging with { Encounter = args[++i] };
+                    break;
+                default:
+                    if (arg.StartsWith("--", StringComparison.Ordinal)) return false;
+                    plain.Add(arg);
+                    break;
+            }
+        }
+        if (plain.Count is not (1 or 3)) return false;
+        path = plain[0];
+        return plain.Count == 1 || (int.TryParse(plain[1], out width) && int.TryParse(plain[2], out height));
     }
 }
