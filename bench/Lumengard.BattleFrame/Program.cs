@@ -41,37 +41,13 @@ public static class Program
         using var plain = new PlainFrame(recorder.Pictures, recorder.Glyphs);
         int sprites = recorder.Pictures.Count, glyphs = recorder.Glyphs.Sum(g => g.Count);
 
-        var warm = new FrameTimer();
-        for (int i = 0; i < 30; i++)
-        {
-            ToolkitFrame(scene, sceneRenderer, platform.Renderer, warm);
-            plain.Draw(warm);
-        }
-        var toolkitBlocks = new List<FrameTimer>();
-        var plainBlocks = new List<FrameTimer>();
-        long allocated = 0;
-        for (int b = 0; b < blocks; b++)
-        {
-            var timer = new FrameTimer();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++) ToolkitFrame(scene, sceneRenderer, platform.Renderer, timer);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            toolkitBlocks.Add(timer);
-            timer = new FrameTimer();
-            for (int i = 0; i < frames; i++) plain.Draw(timer);
-            plainBlocks.Add(timer);
-        }
+        var run = AlternatingBlocks.Run(blocks, frames, timer => ToolkitFrame(scene, sceneRenderer, platform.Renderer, timer), plain.Draw);
         SpriteLibrary.Default?.UnloadAll();
 
-        double t = BlockArguments.Median(toolkitBlocks.Select(x => x.FrameMs)), p = BlockArguments.Median(plainBlocks.Select(x => x.FrameMs));
-        double ts = BlockArguments.Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = BlockArguments.Median(plainBlocks.Select(x => x.SubmitMs));
         Console.WriteLine($"Screen {GetScreenWidth()}x{GetScreenHeight()}: the battle frame draws {sprites} pictures and shapes and {glyphs} glyphs " +
                           $"({platform.Renderer.LastFrameDrawCalls} draw calls); {blocks} blocks of {frames} frames of each path, alternating; medians of the block means.");
-        Console.WriteLine($"  whole frame   battle {t:F3} ms   raylib {p:F3} ms   ratio {t / p:F3}");
-        Console.WriteLine($"  submit only   battle {ts:F3} ms   raylib {ps:F3} ms   ratio {ts / ps:F3}   (before the buffer swap: CPU work)");
-        Console.WriteLine($"  battle blocks {string.Join(" ", toolkitBlocks.Select(x => x.FrameMs.ToString("F2")))}");
-        Console.WriteLine($"  raylib blocks {string.Join(" ", plainBlocks.Select(x => x.FrameMs.ToString("F2")))}");
-        Console.WriteLine($"  battle: {allocated / (double)(blocks * frames):F0} bytes allocated per frame (scene tick and drawing)");
+        run.Report("battle", "raylib");
+        Console.WriteLine($"  battle: {run.FirstAllocatedPerFrame:F0} bytes allocated per frame (scene tick and drawing)");
         return 0;
     }
 

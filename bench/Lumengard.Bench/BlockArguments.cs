@@ -30,12 +30,6 @@ static class BlockArguments
         return 1;
     }
 
-    public static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-    }
-
     static int Option(string[] args, string name, int fallback)
     {
         int i = Array.IndexOf(args, name);

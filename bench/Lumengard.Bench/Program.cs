@@ -36,31 +36,11 @@ public static class Program
             var toolkit = new ToolkitPath(frame, font, scratch.FullName, platform);
             using var plain = new RaylibPath(frame, fontPath, scratch.FullName);
 
-            var warm = new FrameTimer();
-            for (int i = 0; i < 30; i++) { toolkit.Frame(warm); plain.Frame(warm); }
-            var toolkitBlocks = new List<FrameTimer>();
-            var plainBlocks = new List<FrameTimer>();
-            long allocated = 0;
-            for (int b = 0; b < blocks; b++)
-            {
-                var timer = new FrameTimer();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                for (int i = 0; i < frames; i++) toolkit.Frame(timer);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                toolkitBlocks.Add(timer);
-                timer = new FrameTimer();
-                for (int i = 0; i < frames; i++) plain.Frame(timer);
-                plainBlocks.Add(timer);
-            }
-            double t = BlockArguments.Median(toolkitBlocks.Select(x => x.FrameMs)), p = BlockArguments.Median(plainBlocks.Select(x => x.FrameMs));
-            double ts = BlockArguments.Median(toolkitBlocks.Select(x => x.SubmitMs)), ps = BlockArguments.Median(plainBlocks.Select(x => x.SubmitMs));
+            var run = AlternatingBlocks.Run(blocks, frames, toolkit.Frame, plain.Frame);
             Console.WriteLine($"Screen {GetScreenWidth()}x{GetScreenHeight()}, {frame.GlyphCount} glyphs, {frame.Sprites.Count} sprites; " +
                               $"{blocks} blocks of {frames} frames of each path, alternating; medians of the block means.");
-            Console.WriteLine($"  whole frame   toolkit {t:F3} ms   raylib {p:F3} ms   ratio {t / p:F3}");
-            Console.WriteLine($"  submit only   toolkit {ts:F3} ms   raylib {ps:F3} ms   ratio {ts / ps:F3}   (before the buffer swap: CPU work)");
-            Console.WriteLine($"  toolkit blocks {string.Join(" ", toolkitBlocks.Select(x => x.FrameMs.ToString("F2")))}");
-            Console.WriteLine($"  raylib blocks  {string.Join(" ", plainBlocks.Select(x => x.FrameMs.ToString("F2")))}");
-            Console.WriteLine($"  toolkit: {toolkit.LastDrawCalls} draw calls, {allocated / (double)(blocks * frames):F0} bytes allocated per frame");
+            run.Report("toolkit", "raylib");
+            Console.WriteLine($"  toolkit: {toolkit.LastDrawCalls} draw calls, {run.FirstAllocatedPerFrame:F0} bytes allocated per frame");
             return 0;
         }
         finally { scratch.Delete(recursive: true); }

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
           --data-dir DIR     keep saves and preferences in DIR instead of the per-user data folder
           --seed S           start the random generator from the integer S
           --script FILE      play the timed pointer and key actions of FILE instead of reading the devices
+          --battle NAME      start straight into the encounter NAME (a file of Adventure Items/Encounters) with a new run
+          --class NAME       the class of that run (Warrior unless given; needs --battle)
           --new-run          open the hero screen of a new run once the game has started
           --window WxH       open the window at W by H pixels (default 1280x720)
           --help             show this text
@@ -30,6 +32,9 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public string? ScriptPath { get; init; }
+    /// <summary>An encounter to start straight into, by its file name under the encounters folder.</summary>
+    public string? Battle { get; init; }
+    public string? BattleClass { get; init; }
     /// <summary>Go to the hero screen of a new run at once, as the title's new-run request does.</summary>
     public bool NewRun { get; init; }
     public int WindowWidth { get; init; } = DefaultWindowWidth;
@@ -37,6 +42,10 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
     /// <summary>Developer option, left out of the usage text: save over and over until killed (crash tests of the saves).</summary>
     public bool SaveLoop { get; init; }
+    /// <summary>Developer options, left out of the usage text: the controller's test mode (the developer panel in the
+    /// settings and the content audit at start-up), and the audit's listings in the data folder, which need it.</summary>
+    public bool TestMode { get; init; }
+    public bool SaveDebugData { get; init; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FramesToRun => Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
@@ -76,6 +85,12 @@ public sealed record LaunchOptions
                 case "--save-loop":
                     options = options with { SaveLoop = true, Headless = true };
                     break;
+                case "--test-mode":
+                    options = options with { TestMode = true };
+                    break;
+                case "--save-debug-data":
+                    options = options with { TestMode = true, SaveDebugData = true };
+                    break;
                 case "--frames":
                     if (!TakeValue(args, ref i, name, inline, out var frames, out error)) return false;
                     if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -96,6 +111,14 @@ public sealed record LaunchOptions
                     if (!TakeValue(args, ref i, name, inline, out var script, out error)) return false;
                     options = options with { ScriptPath = script };
                     break;
+                case "--battle":
+                    if (!TakeValue(args, ref i, name, inline, out var encounter, out error)) return false;
+                    options = options with { Battle = encounter };
+                    break;
+                case "--class":
+                    if (!TakeValue(args, ref i, name, inline, out var heroClass, out error)) return false;
+                    options = options with { BattleClass = heroClass };
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, name, inline, out var dir, out error)) return false;
                     options = options with { DataDir = dir };
@@ -106,6 +129,8 @@ public sealed record LaunchOptions
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window: drop --headless.", out error);
+        if (options.BattleClass is not null && options.Battle is null)
+            return Fail("--class names the class of a --battle: give the encounter too.", out error);
         return true;
     }
 

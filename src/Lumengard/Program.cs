@@ -23,6 +23,8 @@ public static class Program
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2;
     public const string FontPath = "fonts/wqy-microhei.ttf";
     public const string LocalizationFolder = "localization";
+    /// <summary>The step of every frame while an input script plays.</summary>
+    public const float ScriptStep = 1f / 60;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error, DisplayCheck.HasDisplay());
 
@@ -108,6 +110,12 @@ public static class Program
             }
         }
 
+        if (options.Battle is { } battle && QuickBattle.Check(Resources.Default, battle, options.BattleClass) is { } unknown)
+        {
+            errors.WriteLine($"Lumengard cannot start the battle: {unknown}");
+            return ExitUsage;
+        }
+
         using IPlatform platform = options.Headless
             ? new HeadlessPlatform(options.WindowWidth, options.WindowHeight)
             : new RaylibPlatform(options.WindowWidth, options.WindowHeight);
@@ -125,6 +133,42 @@ public static class Program
         Screen.Current = new Screen(platform.Window, scene);
         using var audio = AudioSystem.For(scene);
         audio.Backend = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.OpenOrSilent();
+        var control = BuildScene(scene, platform, font, out var languageGlyphs);
+        using var glyphs = languageGlyphs;
+        // The controller clears its developer flags when it is created; the start-up on the first frame reads them.
+        control.testMode = options.TestMode;
+        control.saveDebugData = options.SaveDebugData;
+        if (options.SaveLoop) return SaveLoop.Run(scene, control, output);
+        if (options.NewRun) NewRunEntry.Schedule(scene, control);
+        if (options.Battle is { } encounter) QuickBattle.Arrange(scene, control, Resources.Default, encounter, options.BattleClass);
+
+        ScriptedInput? scripted = null;
+        if (script is not null)
+        {
+            scripted = ScriptedInput.OnSceneClock(script, scene);
+            scripted.QuitRequested += platform.Window.Close;
+        }
+        // A script plays on a fixed step, so that it gives the same run on every machine, with or without a window.
+        var loop = new FrameLoop(platform, scene, scripted) { ClearColor = Color.Black, FixedStep = scripted is null ? null : ScriptStep };
+        if (options.Headless && options.FramesToRun is null)
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
+        loop.Run(options.FramesToRun, options.ScreenshotPath);
+
+        if (options.ScreenshotPath is { } path && !File.Exists(path))
+        {
+            errors.WriteLine($"The screenshot '{path}' was not written.");
+            return ExitFailure;
+        }
+        return ExitOk;
+    }
+
+    /// <summary>
+    /// The game's scene as the program builds it on <paramref name="platform"/>: the content checked, the terms, the
+    /// controller with every screen, and the font of every language. Tools that play the game as the program does
+    /// build it here too.
+    /// </summary>
+    public static MenuControl BuildScene(Scene scene, IPlatform platform, FontSource font, out LanguageGlyphs glyphs)
+    {
         var checkClock = System.Diagnostics.Stopwatch.StartNew();
         var checkedContent = ContentCheck.CheckTemplates(Resources.Default);
         Log.Debug($"Content check: {checkedContent.Paths.Count} files in {checkClock.Elapsed.TotalMilliseconds:0} ms.");
@@ -139,27 +183,8 @@ public static class Program
         control.defaultMenuFont = font;
         control.safeMenuFonts = Enumerable.Repeat<FontSource?>(font, Enum.GetValues<MenuControl.Languages>().Length).ToList();
         // The atlases hold the language being shown, rebuilt on every change of language.
-        using var glyphs = new LanguageGlyphs(terms, font, () => LanguageGlyphs.TextsIn(scene));
-        if (options.SaveLoop) return SaveLoop.Run(scene, control, output);
-        if (options.NewRun) NewRunEntry.Schedule(scene, control);
-
-        ScriptedInput? scripted = null;
-        if (script is not null)
-        {
-            scripted = ScriptedInput.OnSceneClock(script, scene);
-            scripted.QuitRequested += platform.Window.Close;
-        }
-        var loop = new FrameLoop(platform, scene, scripted) { ClearColor = Color.Black };
-        if (options.Headless && options.FramesToRun is null)
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; platform.Window.Close(); };
-        loop.Run(options.FramesToRun, options.ScreenshotPath);
-
-        if (options.ScreenshotPath is { } path && !File.Exists(path))
-        {
-            errors.WriteLine($"The screenshot '{path}' was not written.");
-            return ExitFailure;
-        }
-        return ExitOk;
+        glyphs = new LanguageGlyphs(terms, font, () => LanguageGlyphs.TextsIn(scene));
+        return control;
     }
 
     static string ScriptProblem(string path, Exception e) =>
@@ -178,7 +203,7 @@ public static class Program
     static Resources? spritesReadFrom;
 
     /// <summary>Texts draw in the shipped font; pictures load through this backend, also where content names them.</summary>
-    static void UseForInterface(FontSource font, IPlatform platform)
+    public static void UseForInterface(FontSource font, IPlatform platform)
     {
         Text.DefaultFont = font;
         var resources = Resources.Default;

@@ -55,7 +55,7 @@ public sealed class ShippedBattle
     /// The game's content and its scene on <paramref name="platform"/>, set up as the game sets up its own (the shipped
     /// font, pictures through the platform, the language files, no sound), with the battle played up to the moment shown.
     /// </summary>
-    public static ShippedBattle Open(IPlatform platform, Staging? staging = null)
+    public static ShippedBattle Open(IPlatform platform, Staging? staging = null, Action<MenuControl>? beforeSetup = null)
     {
         var content = Resources.Default;
         Text.DefaultFont = FontSource.Load(ContentPaths.Get("fonts/wqy-microhei.ttf"));
@@ -68,22 +68,25 @@ public sealed class ShippedBattle
         AudioSystem.For(scene).Backend = new SilentAudioBackend();
         var terms = new TermStore();
         terms.LoadFolder(ContentPaths.Get("localization"));
-        return Build(scene, new TermStoreAdapter(terms), content, staging);
+        return Build(scene, new TermStoreAdapter(terms), content, staging, beforeSetup);
     }
 
-    /// <summary>Builds the game scene from <paramref name="content"/> and plays the battle up to the moment shown.</summary>
-    public static ShippedBattle Build(Scene scene, ITermStore terms, Resources content, Staging? staging = null)
+    /// <summary>
+    /// Builds the game scene from <paramref name="content"/> and plays the battle up to the moment shown;
+    /// <paramref name="beforeSetup"/> may change the game once the run is set up, before the battle is.
+    /// </summary>
+    public static ShippedBattle Build(Scene scene, ITermStore terms, Resources content, Staging? staging = null, Action<MenuControl>? beforeSetup = null)
     {
         GameRandom.InitState(7);
         var control = GameSceneBuilder.Build(scene, new GameSceneOptions { termStore = terms, content = content, startUp = false });
-        return Play(control, content, staging);
+        return Play(control, content, staging, beforeSetup);
     }
 
     /// <summary>Plays the battle on a scene built from <paramref name="content"/>, up to the moment shown.</summary>
-    public static ShippedBattle Play(MenuControl control, Resources content, Staging? staging = null)
+    public static ShippedBattle Play(MenuControl control, Resources content, Staging? staging = null, Action<MenuControl>? beforeSetup = null)
     {
         var battle = new ShippedBattle(control, content, staging ?? new Staging());
-        battle.Play();
+        battle.Play(beforeSetup);
         return battle;
     }
 
@@ -96,9 +99,10 @@ public sealed class ShippedBattle
     /// <summary>The hand card whose tooltip shows, when one was asked for.</summary>
     public VisibleCard? Described { get; private set; }
 
-    void Play()
+    void Play(Action<MenuControl>? beforeSetup)
     {
         var encounter = SetUpRun();
+        beforeSetup?.Invoke(Control);
         Battle.ResetBattle();
         Battle.SetupBattle();
         RunUntil(() => Control.cardChoiceMenu!.IsChoosing, "the opening hand to be offered");

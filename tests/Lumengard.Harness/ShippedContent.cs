@@ -43,29 +43,12 @@ public static class ShippedContent
     public static AdventureItemEncounter Encounter(string path) =>
         Resources.Load<AdventureItemEncounter>(path) ?? throw new InvalidOperationException($"no encounter '{path}' in the shipped content");
 
-    /// <summary>
-    /// A new run of the class and path with the pair's first starting deck, as the hero screen starts one: the class's
-    /// hero at its starting HP first, then one owned copy per deck card, the lowest difficulty's lantern, and the
-    /// class's mana and draws.
-    /// </summary>
+    /// <summary>A new run of the class and path with the pair's first starting deck, as the game starts one from the command line.</summary>
     public static Hero StartRun(HeroMenu hub, string classId, string pathId)
     {
         var heroClass = hub.heroClasses.Find(c => c.UniqueID == classId) ?? throw new InvalidOperationException($"no class '{classId}'");
-        hub.heroClass = heroClass;
-        hub.heroPath = hub.heroPaths.Find(p => p.UniqueID == pathId) ?? throw new InvalidOperationException($"no path '{pathId}'");
-        var pairing = MenuControlOf(hub).pathMenu?.GetUnlockbleCardList()
-            ?? throw new InvalidOperationException($"no starting deck for {classId} on {pathId}");
-        hub.InitalizeHero();
-        var hero = hub.hero ?? throw new InvalidOperationException($"class '{classId}' has no hero template");
-        hero.initialHP = hero.currentHP = heroClass.initialHP;
-        hub.cardsOwned.Add(hero);
-        foreach (var card in pairing.startingDecks[0].startingCards) hub.AddCardToDeck(card);
-        if (hub.ascensionMode == 0 && hub.GetCardByID("ArtifactEquip14") is { } lantern) hub.AddCardToDeck(lantern);
-        hub.initialMana = heroClass.initialMana;
-        hub.drawsPerTurn = heroClass.initialCardsDrawnPerTurn;
-        return hero;
+        var heroPath = hub.heroPaths.Find(p => p.UniqueID == pathId) ?? throw new InvalidOperationException($"no path '{pathId}'");
+        if (!hub.BeginRunWithoutScreens(heroClass, heroPath)) throw new InvalidOperationException($"no run of {classId} on {pathId}");
+        return hub.hero!;
     }
-
-    static Lumengard.Game.Shell.MenuControl MenuControlOf(HeroMenu hub) =>
-        Lumengard.Game.Shell.MenuControl.Instance ?? throw new InvalidOperationException($"no scene controller for '{hub.Owner.Path}'");
 }

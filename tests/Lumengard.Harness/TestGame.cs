@@ -48,6 +48,15 @@ public sealed class TestGame
         Battle.inBattle = true;
     }
 
+    TestGame(MenuControl control)
+    {
+        Scene = control.Scene ?? throw new InvalidOperationException("the controller is not in a scene");
+        Control = control;
+    }
+
+    /// <summary>A game built elsewhere (by the program's own code, say), for the battle driver and the assertions.</summary>
+    public static TestGame Around(MenuControl control) => new(control);
+
     static SummoningSick SummoningSickness()
     {
         var sickness = new SceneObject("SummoningSick").AddComponent<SummoningSick>();

@@ -8,7 +8,7 @@ namespace Lumengard.Engine.Platform;
 /// <summary>
 /// Runs frames: tick the scene (whose input system reads the input first), draw it. With a window each frame takes
 /// the time it took (capped, so a stalled window does not fast-forward the game); headless every frame is the
-/// window's fixed step.
+/// window's fixed step, and so is every frame of a loop given a <see cref="FixedStep"/>.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -29,6 +29,9 @@ public sealed class FrameLoop
     }
 
     public Color ClearColor { get; set; } = Color.Black;
+
+    /// <summary>When set, every frame advances the scene by exactly this much, whatever time it took (scripted runs).</summary>
+    public float? FixedStep { get; set; }
 
     public long FramesRun { get; private set; }
 
@@ -59,7 +62,7 @@ public sealed class FrameLoop
         }
         // Interface layout and pointer hits this frame use the window as it is now.
         UI.Canvas.ScreenSize = new System.Numerics.Vector2(window.Width, window.Height);
-        float dt = window.FrameTime;
+        float dt = FixedStep ?? window.FrameTime;
         if (dt <= 0) dt = 1f / Math.Max(1, window.TargetFrameRate);
         scene.Tick(Math.Min(dt, MaxStep));
         last |= window.ShouldClose;

@@ -164,8 +164,12 @@ public partial class AdventureMenu
     public void GenerateItemsForNewArea(bool testModeOnly)
     {
         var control = MenuControl.Instance;
-        // The weather is a switched-off feature: with it on, its icon follows the area.
-        if (control is { futureFeatureOn: true }) UpdateWeather();
+        // The weather is a switched-off feature: with it on, each new area draws its own and shows its icon.
+        if (control is { futureFeatureOn: true })
+        {
+            weatherController.OrNone()?.RandomPickWeather();
+            UpdateWeather();
+        }
         if (control?.shopMenu.OrNone() is { } shop)
         {
             shop.removals = 0;

@@ -35,6 +35,8 @@ public partial class AdventureMenu : BasicMenu
     public AdventureItemStory? storyEventPrefab;
     public AdventureItemEncounter? testEncounter;
     public AdventureItemEncounter? tutorialEncounter;
+    /// <summary>The event screen offers every event, not only the node's (a developer switch).</summary>
+    public bool shouldShowAllEvents;
     public bool testEncounterOnly;
     public bool tutorialEncounterOnly;
 

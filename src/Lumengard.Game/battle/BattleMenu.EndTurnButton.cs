@@ -69,13 +69,14 @@ public partial class BattleMenu
         ProcessTriggeredAbilities(true);
     }
 
-    /// <summary>While the input is open: the next-draw preview, and the tiles of units that could still move or act.</summary>
+    /// <summary>While the input is open: the next-draw preview, the tiles of units that could still move or act, and their actions and moves left.</summary>
     public void PointerEnterEndTurn()
     {
         if (!player1CanAct) return;
         if (!PlaySpeedAtMaximum()) player1.OrNone()?.GhostDrawNextHand();
         hoveringEndTurn = true;
         boardMenu.OrNone()?.RenderBoard();
+        AltViewPressed();
     }
 
     public void PointerExitedEndTurn()
@@ -83,5 +84,6 @@ public partial class BattleMenu
         player1.OrNone()?.HideGhostHand();
         hoveringEndTurn = false;
         boardMenu.OrNone()?.RenderBoard();
+        AltViewReleased();
     }
 }

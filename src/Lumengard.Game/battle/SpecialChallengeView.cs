@@ -18,6 +18,8 @@ public class SpecialChallengeView : Component
     public VisibleCard? card;
     public LabelSlot? rewardDesc;
     public LabelSlot? rewardTitle;
+    /// <summary>Where the card view is made, from the controller's card-view template, when none is authored.</summary>
+    public SceneObject? cardHolder;
 
     public void Show()
     {
@@ -28,7 +30,7 @@ public class SpecialChallengeView : Component
             Log.Warning("SpecialChallengeView: there is no event screen to take the challenge from");
             return;
         }
-        if (card.OrNone() is { } view)
+        if (CardView() is { } view)
         {
             view.isEnemy = true;
             view.RenderCard(events.specialChallengeVcCard.OrNone()?.card.OrNone(), false);
@@ -40,6 +42,17 @@ public class SpecialChallengeView : Component
     }
 
     public void Hide() => Owner.SetActive(false);
+
+    /// <summary>The panel's card view; made once, and only shown: the card is a reminder, not something to play.</summary>
+    VisibleCard? CardView()
+    {
+        if (card.OrNone() is { } view) return view;
+        if (cardHolder.OrNone() is not { } holder || Scene is not { } scene
+            || MenuControl.Instance?.visibleCardTemplate.OrNone() is not { } template) return null;
+        card = scene.Instantiate(template, holder);
+        card.disableInteraction = true;
+        return card;
+    }
 
     static void Copy(LabelSlot? from, LabelSlot? to)
     {

@@ -119,6 +119,7 @@ public class TutorialControl : Trigger
     {
         if (isTutorialEnded || stepNumber < 0 || stepNumber > LastStep) return;
         this.stepNumber = stepNumber;
+        Engine.Diagnostics.Log.Info($"Tutorial step {stepNumber}");
         var control = MenuControl.Instance;
         if (control is null) return;
         foreach (var notice in Notices[stepNumber])

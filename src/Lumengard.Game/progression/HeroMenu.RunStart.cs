@@ -58,6 +58,35 @@ public partial class HeroMenu
         control?.LogEvent(StartNewGameEvent);
     }
 
+    /// <summary>
+    /// A new run of <paramref name="runClass"/> on <paramref name="runPath"/> with the pair's first starting deck, as
+    /// the hero screen starts one but without its screens, its talents or a save: the previous run's state is reset
+    /// (no area yet), then the class's hero at its starting HP, one owned copy per deck card, the lantern of a run
+    /// without ascension, and the class's mana and draws. For a battle started from the command line, and for tests.
+    /// False, logged, when the pair has no deck or no hero.
+    /// </summary>
+    public bool BeginRunWithoutScreens(HeroClass runClass, HeroPath runPath)
+    {
+        ResetRun();
+        heroClass = runClass;
+        heroPath = runPath;
+        ascensionMode = 0;
+        var deck = Control?.pathMenu.OrNone()?.GetUnlockbleCardList()?.startingDecks.Alive().FirstOrDefault();
+        InitalizeHero();
+        if (deck is null || hero.OrNone() is not { } runHero)
+        {
+            Log.Error($"A run of {runClass.UniqueID} on {runPath.UniqueID} cannot start: {(deck is null ? "there is no starting deck" : "the class has no hero")}");
+            return false;
+        }
+        runHero.initialHP = runHero.currentHP = runClass.initialHP;
+        cardsOwned.Add(runHero);
+        foreach (var card in deck.startingCards) AddCardToDeck(card);
+        if (GetCardByID(NoAscensionStartArtifact) is { } lantern) AddCardToDeck(lantern);
+        initialMana = runClass.initialMana;
+        drawsPerTurn = runClass.initialCardsDrawnPerTurn;
+        return true;
+    }
+
     /// <summary>Every start talent that is a hero skill is taken, its ability performed at once; every one, also past the shown cells.</summary>
     void GrantStartTalents()
     {

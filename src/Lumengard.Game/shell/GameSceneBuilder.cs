@@ -209,14 +209,13 @@ public static class GameSceneBuilder
         battle.defaultAIControl = Part(battle.defaultAIControl, () => scene.CreateObject("DefaultAI", parent).AddComponent<AIControl>());
         battle.artifactSlotMenu = Part(battle.artifactSlotMenu, () =>
         {
-            if (!battle.tutorialControl.IsAlive())
-            battle.tutorialControl = SceneContent.Load<TutorialControl>(content, TutorialPath) is { } guide
-                ? scene.Instantiate(guide, parent)
-                : scene.CreateObject(nameof(TutorialControl), parent).AddComponent<TutorialControl>();
-        var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
+            var slots = scene.CreateObject(nameof(ArtifactSlotMenu), parent);
             slots.AddComponent<View>();
             return slots.AddComponent<ArtifactSlotMenu>();
         });
+        battle.tutorialControl = Part(battle.tutorialControl, () => SceneContent.Load<TutorialControl>(content, TutorialPath) is { } guide
+            ? scene.Instantiate(guide, parent)
+            : scene.CreateObject(nameof(TutorialControl), parent).AddComponent<TutorialControl>());
     }
 
     static T Part<T>(T? stored, Func<T> make) where T : class, IMortal => stored.IsAlive() ? stored! : make();

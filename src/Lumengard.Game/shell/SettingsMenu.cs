@@ -101,6 +101,7 @@ public partial class SettingsMenu : BasicMenu
         howToPlayButton.OrNone()?.onClick.AddListener(HowToPlayButtonPressed);
         closeButton.OrNone()?.onClick.AddListener(CloseMenu);
         fullscreenToggle.OrNone()?.onValueChanged.AddListener(_ => ToggleFullscreen());
+        BindDeveloperPanel();
     }
 
     /// <summary>The stored volumes reach the mixer and the stored play speed the battle, before anything plays.</summary>
@@ -133,6 +134,7 @@ public partial class SettingsMenu : BasicMenu
         var battle = control?.battleMenu.OrNone();
         bool testMode = control?.testMode ?? false;
         testPanel.OrNone()?.SetActive(testMode);
+        if (testMode) ShowDeveloperSwitches();
         bool tutorialBattle = battle is { tutorialMode: true, inBattle: true };
         skipTutorialButton.OrNone()?.SetActive(tutorialBattle);
         if (exitToMainMenuButton.OrNone() is { } exit) exit.interactable = true;

@@ -48,6 +48,26 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--battle GoblinWarren", "GoblinWarren", null)]
+    [InlineData("--battle=Test --class mage", "Test", "mage")]
+    public void Reads_the_battle_to_start_straight_into(string args, string battle, string? heroClass)
+    {
+        Assert.True(LaunchOptions.TryParse(Split(args), out var o, out var error), error);
+        Assert.Equal((battle, heroClass), (o.Battle, o.BattleClass));
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--test-mode", true, false)]
+    [InlineData("--save-debug-data", true, true)]
+    public void The_developer_options_turn_on_test_mode_and_the_audits_listings(string args, bool testMode, bool saveDebugData)
+    {
+        Assert.True(LaunchOptions.TryParse(Split(args), out var o, out var error), error);
+        Assert.Equal((testMode, saveDebugData), (o.TestMode, o.SaveDebugData));
+        Assert.DoesNotContain("--test-mode", LaunchOptions.Usage);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("--window 1920", "--window needs a size like 1920x1080, from 640x360 up, not '1920'")]
     [InlineData("--window 320x200", "not '320x200'")]
@@ -64,6 +84,8 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--data-dir=", "--data-dir needs a value")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
+    [InlineData("--class Mage", "--class names the class of a --battle")]
+    [InlineData("--battle", "--battle needs a value")]
     public void Refuses_mistakes_with_a_reason(string args, string reason)
     {
         Assert.False(LaunchOptions.TryParse(Split(args), out _, out var error));

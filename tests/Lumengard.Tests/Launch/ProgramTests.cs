@@ -77,6 +77,10 @@ public class ProgramTests
         "Lumengard cannot play the input script: '{dir}' is a folder, not a file.")]
     [InlineData("--headless --frames 1 --script {missing}", Program.ExitFailure,
         "Lumengard cannot play the input script: there is no file '{missing}'.")]
+    [InlineData("--headless --frames 1 --battle Nowhere", Program.ExitUsage,
+        "Lumengard cannot start the battle: There is no encounter 'Nowhere'; the encounters are: AshRidge, BanditRoad,")]
+    [InlineData("--headless --frames 1 --battle Test --class Bard", Program.ExitUsage,
+        "Lumengard cannot start the battle: There is no class 'Bard'; the classes are: Mage, Rogue, Warrior.")]
     public void A_bad_path_on_the_command_line_is_one_line_naming_it_and_a_failing_exit(string arguments, int exitCode, string message)
     {
         using var folder = new TempFolder();

@@ -17,7 +17,7 @@ public class DestructiveWave : Ability
     public override void PerformAbility(Card? sourceCard, Tile? targetTile, int amount)
     {
         bool killed = false;
-        foreach (var minion in EnemyMinions())
+        foreach (var minion in EnemyMinionsOnBoard())
         {
             // The first wave spares a minion an earlier hit of the same wave has already removed.
             if (!BoardDamage.OnBoard(minion)) continue;
@@ -29,7 +29,7 @@ public class DestructiveWave : Ability
     void QueueWave() => RequiredBattle().AddTriggeredAbility(GetCard(), GetEffect(), () =>
     {
         bool killed = false;
-        foreach (var minion in EnemyMinions()) killed |= HitAndKilled(minion);
+        foreach (var minion in EnemyMinionsOnBoard()) killed |= HitAndKilled(minion);
         if (killed) QueueWave();
     }, false, 0f);
 
@@ -38,6 +38,4 @@ public class DestructiveWave : Ability
         BoardDamage.Hit(minion, GetCard(), this, damageAmount);
         return !BoardDamage.OnBoard(minion);
     }
-
-    List<Minion> EnemyMinions() => BoardDamage.SideOf(GetCard())?.GetOpponent().OrNone()?.GetMinionsOnBoard() ?? new List<Minion>();
 }

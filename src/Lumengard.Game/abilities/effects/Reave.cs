@@ -23,8 +23,8 @@ public class Reave : Ability
         var block = Required(blockTemplate, nameof(blockTemplate));
         var battle = MenuControl.CurrentBattle;
         var own = GetCard().OrNone();
-        var minions = own?.player.OrNone()?.GetOpponent().OrNone()?.GetMinionsOnBoard();
-        if (battle is null || minions is null || minions.Count == 0) return;
+        var minions = EnemyMinionsOnBoard();
+        if (battle is null || minions.Count == 0) return;
         var hero = RequiredHeroOf(own);
         // OrderByDescending is stable: equal powers keep their board order.
         var strongest = minions.Select(m => (minion: m, power: m.GetPower(null, null))).OrderByDescending(p => p.power).Take(Victims).ToList();

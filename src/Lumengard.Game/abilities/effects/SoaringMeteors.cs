@@ -19,8 +19,7 @@ public class SoaringMeteors : Ability
     {
         var meteor = Required(meteorEffectTemplate, nameof(meteorEffectTemplate));
         var own = GetCard().OrNone();
-        var minions = own?.player.OrNone()?.GetOpponent().OrNone()?.GetMinionsOnBoard();
-        if (minions is null) return;
+        var minions = EnemyMinionsOnBoard();
         minions.Shuffle();
         for (int i = 0; i < Math.Min(Meteors, minions.Count); i++) minions[i].ApplyEffect(own, this, meteor, 1);
     }

@@ -45,7 +45,7 @@ public class TargetOtherTile : Ability
             case TargetTileType.RandomEmptyAdjacentFromThisUnit: return Pick(EmptyAroundOwnUnit());
             case TargetTileType.AllEmptyAdjacentFromThisUnit: return EmptyAroundOwnUnit();
             case TargetTileType.AdjacentTileWithMostUnitsInALineFromMe:
-                return BusiestLineStart(OwnUnit().GetTile(), board.Columns) is { } start ? new List<Tile> { start } : new List<Tile>();
+                return BusiestLineStart(RequiredOwnUnit(targetTileType).GetTile(), board.Columns) is { } start ? new List<Tile> { start } : new List<Tile>();
             case TargetTileType.RandomEmptyTile: return Pick(board.GetAllEmptyTiles());
             case TargetTileType.RandomEmptyAdjacentFromMyHero:
             {
@@ -56,11 +56,11 @@ public class TargetOtherTile : Ability
             case TargetTileType.AllTiles: return new List<Tile>(board.tiles);
             case TargetTileType.AllAdjacentFromThisTileExceptObstacleAndSelf:
             {
-                var tiles = WithoutObstacleAround(NeedTile(targetTile));
+                var tiles = WithoutObstacleAround(RequiredTile(targetTile, targetTileType));
                 tiles.Add(targetTile!);
                 return tiles;
             }
-            case TargetTileType.AllAdjacentFromThisTileExceptObstacle: return WithoutObstacleAround(NeedTile(targetTile));
+            case TargetTileType.AllAdjacentFromThisTileExceptObstacle: return WithoutObstacleAround(RequiredTile(targetTile, targetTileType));
             default: return new List<Tile>();
         }
     }
@@ -70,7 +70,7 @@ public class TargetOtherTile : Ability
     /// <summary>A large hero's four tiles are looked around first, then its main tile; each free tile once.</summary>
     List<Tile> EmptyAroundOwnUnit()
     {
-        var unit = OwnUnit();
+        var unit = RequiredOwnUnit(targetTileType);
         var found = new List<Tile>();
         if (unit is LargeHero large)
             foreach (var own in large.GetTiles()) AddAround(own, found, static t => t.isMoveable());
@@ -134,11 +134,4 @@ public class TargetOtherTile : Ability
         }
         return best;
     }
-
-    Unit OwnUnit() => GetCard() as Unit ?? throw Missing("a unit as its card");
-
-    Tile NeedTile(Tile? tile) => tile ?? throw Missing("a target tile");
-
-    InvalidOperationException Missing(string what) =>
-        new($"{nameof(TargetOtherTile)} on '{Owner.Path}': {targetTileType} needs {what}");
 }

@@ -151,10 +151,9 @@ public class TargetOtherUnit : Ability
             if (tile.GetUnit() is { } unit && test(unit) && !into.ContainsRef(unit)) into.Add(unit);
     }
 
-    Unit OwnUnit() => GetCard() as Unit ?? throw Missing("a unit as its card");
+    Unit OwnUnit() => RequiredOwnUnit(targetUnitType);
 
-    Tile NeedTile(Tile? tile) => tile ?? throw Missing("a target tile");
+    Tile NeedTile(Tile? tile) => RequiredTile(tile, targetUnitType);
 
-    InvalidOperationException Missing(string what) =>
-        new($"{nameof(TargetOtherUnit)} on '{Owner.Path}': {targetUnitType} needs {what}");
+    InvalidOperationException Missing(string what) => Failure($"{targetUnitType} needs {what}");
 }

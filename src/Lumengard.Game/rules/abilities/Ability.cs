@@ -69,26 +69,37 @@ public class Ability : Component
     /// names the kind, the object and the field; the guard around the play, queue entry or announcement logs it.
     /// </summary>
     protected T Required<T>(T? reference, string field) where T : Component =>
-        reference.OrNone() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {field} is not set");
+        reference.OrNone() ?? throw Failure($"{field} is not set");
 
     /// <summary>The target tile of a kind that reads it; without one the performance fails like an unset reference.</summary>
-    protected Tile RequiredTile(Tile? tile) =>
-        tile ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no target tile");
+    protected Tile RequiredTile(Tile? tile) => tile ?? throw Failure("no target tile");
+
+    /// <summary>The target tile that the kind's configured <paramref name="rule"/> reads; failing with the rule named.</summary>
+    protected Tile RequiredTile<TRule>(Tile? tile, TRule rule) where TRule : struct, Enum =>
+        tile ?? throw Failure($"{rule} needs a target tile");
 
     /// <summary>The unit on the tile a kind acts on; without one the performance fails like an unset reference.</summary>
-    protected Unit RequiredUnitOn(Tile? tile) =>
-        tile?.GetUnit() ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no unit on {tile?.Name ?? "no tile"}");
+    protected Unit RequiredUnitOn(Tile? tile) => tile?.GetUnit() ?? throw Failure($"no unit on {tile?.Name ?? "no tile"}");
 
     /// <summary>A card that must be a unit (the attacker, the unit that gains); failing otherwise.</summary>
     protected Unit RequiredUnit(Card? card, string role) =>
-        card.OrNone() as Unit ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': {role} '{card?.UniqueID ?? "none"}' is no unit");
+        card.OrNone() as Unit ?? throw Failure($"{role} '{card?.UniqueID ?? "none"}' is no unit");
+
+    /// <summary>This ability's own card as a unit, where the configured <paramref name="rule"/> acts from it; failing with the rule named.</summary>
+    protected Unit RequiredOwnUnit<TRule>(TRule rule) where TRule : struct, Enum =>
+        GetCard() as Unit ?? throw Failure($"{rule} needs a unit as its card");
 
     /// <summary>The hero of the card's side, on the board; failing without one.</summary>
     protected Hero RequiredHeroOf(Card? card) =>
-        card.OrNone()?.player.OrNone()?.GetHero()
-        ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': '{card?.UniqueID ?? "none"}' has no hero on the board");
+        card.OrNone()?.player.OrNone()?.GetHero() ?? throw Failure($"'{card?.UniqueID ?? "none"}' has no hero on the board");
 
     /// <summary>The running battle's screen, for kinds that must queue work; failing without one.</summary>
-    protected BattleMenu RequiredBattle() =>
-        MenuControl.CurrentBattle ?? throw new InvalidOperationException($"{GetType().Name} on '{Owner.Path}': no battle screen");
+    protected BattleMenu RequiredBattle() => MenuControl.CurrentBattle ?? throw Failure("no battle screen");
+
+    /// <summary>The performance failing, the kind and its object named first; the guard around it logs the message.</summary>
+    protected InvalidOperationException Failure(string what) => new($"{GetType().Name} on '{Owner.Path}': {what}");
+
+    /// <summary>The minions of the other side than this ability's card, in board order, as a list of the caller's own; none without a side.</summary>
+    protected List<Minion> EnemyMinionsOnBoard() =>
+        GetCard().OrNone()?.player.OrNone()?.GetOpponent().OrNone()?.GetMinionsOnBoard() ?? new List<Minion>();
 }

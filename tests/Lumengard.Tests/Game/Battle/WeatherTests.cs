@@ -149,4 +149,56 @@ public class WeatherTests
         Assert.Equal(13, battle.Driver.Battle.trapParent!.Children.Count);
         Assert.Contains("尝试生成第13个陷阱的时候失败了，陷阱可能设置的太多了", battle.Driver.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(WeatherType.Sun, "CommonEffect12", 2, 0)]
+    [InlineData(WeatherType.Rain, "CommonEffect10", 1, 0)]
+    [InlineData(WeatherType.Thunder, null, 0, 3)]
+    public void Each_shipped_weather_lays_a_trap_that_springs_on_a_unit_caught_on_it(WeatherType weather, string? effect, int charges, int damage)
+    {
+        var game = ShippedContent.Game();
+        game.Battle.ShowMenu();
+        game.Battle.inBattle = true;
+        var controller = game.Control.adventureMenu!.weatherController!;
+        controller.currentWeather = weather;
+        var footman = game.Place(game.Player1, TestCards.Minion("Footman", power: 1, hp: 10), 5);
+        var trap = game.Scene.Instantiate(controller.CurrentWeatherTrap()!, game.Battle.trapParent);
+
+        game.Board.AddTrapToTile(trap, game.Tile(5));
+        BattleQueue.RunAll(game.Battle);
+
+        GameAssert.HP(10 - damage, footman);
+        if (effect is not null) GameAssert.Effects(footman, (effect, charges));
+        Assert.NotNull(controller.CurrentWeatherIconInAdventure());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_area_draws_its_weather_and_shows_it_only_with_the_features_on(bool featuresOn)
+    {
+        var game = TestGame.Create(openBattle: false);
+        game.Control.futureFeatureOn = featuresOn;
+        var adventure = game.Control.adventureMenu!;
+        var weather = adventure.weatherController!;
+        weather.weatherIconInAdventure.AddRange(new[] { new Sprite { name = "Sun" }, new Sprite { name = "Rain" }, new Sprite { name = "Thunder" } });
+        weather.currentWeather = WeatherType.Thunder;
+        var holder = game.Scene.CreateObject("Weather", adventure.Owner);
+        holder.SetActive(false);
+        adventure.weatherIcon = holder.AddComponent<WeatherIcon>();
+        adventure.weatherIcon.icon = game.Scene.CreateObject("Icon", holder).AddComponent<Image>();
+        var drawn = new HashSet<WeatherType>();
+
+        for (int seed = 0; seed < 30; seed++)
+        {
+            GameRandom.InitState(seed);
+            adventure.GenerateItemsForNewArea(false);
+            drawn.Add(weather.currentWeather);
+        }
+
+        Assert.Equal(featuresOn ? 3 : 1, drawn.Count);
+        Assert.Equal(featuresOn, holder.ActiveSelf);
+        if (featuresOn) Assert.Same(weather.CurrentWeatherIconInAdventure(), adventure.weatherIcon.icon.sprite);
+        else Assert.Equal(WeatherType.Thunder, weather.currentWeather);
+    }
 }

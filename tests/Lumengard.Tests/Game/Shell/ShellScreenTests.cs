@@ -4,6 +4,7 @@ using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.UI.Controls;
+using Lumengard.Game.Battle;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell;
@@ -240,6 +241,18 @@ public sealed class ShellScreenTests : IDisposable
         Assert.Equal(started, IsOpen(control.heroMenu));
         // Cancelling goes back to the first layer of buttons.
         if (alive && !confirm) Assert.True(title.firstLayerButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shipped_battle_screen_carries_the_tutorials_guide_with_its_hand_and_icon()
+    {
+        var game = games.Start();
+
+        var guide = game.Battle.tutorialControl!;
+        Assert.Same(guide, game.Battle.Owner.GetComponentInChildren<TutorialControl>(includeInactive: true));
+        Assert.NotNull(guide.tutorialIconSprite);
+        Assert.False(guide.IsHandShown);
+        Assert.NotNull(guide.handPointer);
     }
 
     [Fact]

@@ -10,13 +10,8 @@ public class ChainSparkTests
     [Fact]
     public void The_spark_hits_the_wolf_at_once_its_neighbour_one_queue_step_later_and_spares_a_friend()
     {
-        var encounter = EncounterBuilder.Make();
-        var wolf = FixtureContent.Load<Minion>("Battle/Minions/Wolf");
-        encounter.cardsInPlay.AddRange(new Card[] { wolf, wolf });
-        encounter.positionsInPlay.AddRange(new[] { 5, 6 });
-        using var driver = new BattleDriver(encounter)
-            .WithRun("Battle/Heroes/Knight", Enumerable.Repeat("Battle/Spells/ChainSpark", 6));
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        using var driver = ContentBattle.Start(Enumerable.Repeat("Battle/Spells/ChainSpark", 6),
+            board: [("Battle/Minions/Wolf", 5), ("Battle/Minions/Wolf", 6)]);
         var target = (Minion)driver.Game.Tile(5).GetUnit()!;
         var beside = (Minion)driver.Game.Tile(6).GetUnit()!;
         var friend = driver.Game.Place(driver.User, FixtureContent.Load<Minion>("Battle/Minions/Footman"), 9);

@@ -12,12 +12,7 @@ public class FinisherTests
     [InlineData(false)]
     public void The_finisher_kills_a_damaged_wolf_and_leaves_an_unhurt_one_alone(bool damaged)
     {
-        var encounter = EncounterBuilder.Make();
-        encounter.cardsInPlay.Add(FixtureContent.Load<Minion>("Battle/Minions/Wolf"));
-        encounter.positionsInPlay.Add(5);
-        using var driver = new BattleDriver(encounter)
-            .WithRun("Battle/Heroes/Knight", Enumerable.Repeat("Battle/Spells/Finisher", 6));
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        using var driver = ContentBattle.Start(Enumerable.Repeat("Battle/Spells/Finisher", 6), board: [("Battle/Minions/Wolf", 5)]);
         var wolf = driver.Computer.GetMinionsOnBoard().Single();
         if (damaged) wolf.currentHP = 1;
 

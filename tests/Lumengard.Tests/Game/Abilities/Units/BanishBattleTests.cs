@@ -8,18 +8,10 @@ namespace Lumengard.Tests.Game.Abilities.Units;
 public class BanishBattleTests
 {
     // The knight on 12, the computer's hero far off on 3 and its wolf on 8, beside the knight.
-    static BattleDriver Battle()
-    {
-        var encounter = EncounterBuilder.Make(userTile: 12, computerTile: 3);
-        encounter.cardsInPlay.Add(FixtureContent.Load<Minion>("Battle/Minions/Wolf"));
-        encounter.positionsInPlay.Add(8);
-        var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight",
-            new[] { "Abilities/Units/Banish", "Abilities/Units/ConjureWolf", "Abilities/Units/Smite" }, initialMana: 3);
-        // Sickness that wears off as its side's turn ends, as the game's own does.
-        driver.Battle.summoningSickEffectTemplate = FixtureContent.Load<Effect>("Triggers/Weapons/Sickness");
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
-        return driver;
-    }
+    // Sickness that wears off as its side's turn ends, as the game's own does.
+    static BattleDriver Battle() =>
+        ContentBattle.Start(["Abilities/Units/Banish", "Abilities/Units/ConjureWolf", "Abilities/Units/Smite"],
+            userTile: 12, computerTile: 3, board: [("Battle/Minions/Wolf", 8)], sicknessWearsOff: true, initialMana: 3);
 
     [Theory]
     [InlineData(false)]

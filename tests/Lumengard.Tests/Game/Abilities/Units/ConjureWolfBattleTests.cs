@@ -10,9 +10,8 @@ public class ConjureWolfBattleTests
     public void The_conjured_wolf_appears_on_an_empty_tile_leaves_the_game_when_it_dies_and_an_occupied_tile_gets_none()
     {
         // The knight starts on 13; the computer's hero on 1.
-        using var driver = new BattleDriver(EncounterBuilder.Make(userTile: 13, computerTile: 1)).WithRun("Battle/Heroes/Knight",
-            new[] { "Abilities/Units/ConjureWolf", "Abilities/Units/Smite", "Abilities/Units/ConjureWolf" }, initialMana: 3);
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        using var driver = ContentBattle.Start(["Abilities/Units/ConjureWolf", "Abilities/Units/Smite", "Abilities/Units/ConjureWolf"],
+            userTile: 13, computerTile: 1, initialMana: 3);
 
         driver.Play(driver.InHand("ConjureWolf"), 14);
         var wolf = Assert.IsType<Minion>(driver.Game.Tile(14).GetUnit());

@@ -14,16 +14,8 @@ public class VolatileElementalBattleTests
     {
         // Eight columns, bottom row 24–31: the elemental on 30, the knight beside it on 29, the computer's guard on 26
         // (on the knight's side) and its wolf on 22, above the elemental.
-        var encounter = EncounterBuilder.Make(columns: 8, userTile: 29, computerTile: 1);
-        encounter.cardsInPlay.AddRange(new[]
-        {
-            FixtureContent.Load<Card>("Battle/Minions/VolatileElemental"),
-            FixtureContent.Load<Card>("Battle/Minions/Guard"),
-            FixtureContent.Load<Card>("Battle/Minions/Wolf"),
-        });
-        encounter.positionsInPlay.AddRange(new[] { 30, 26, 22 });
-        using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight", Enumerable.Repeat("Battle/Spells/Firebolt", 6));
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        using var driver = ContentBattle.Start(Enumerable.Repeat("Battle/Spells/Firebolt", 6), userTile: 29, computerTile: 1, columns: 8,
+            board: [("Battle/Minions/VolatileElemental", 30), ("Battle/Minions/Guard", 26), ("Battle/Minions/Wolf", 22)]);
         var elemental = (Minion)driver.Game.Tile(30).GetUnit()!;
         var guard = driver.Game.Tile(26).GetUnit()!;
         var wolf = driver.Game.Tile(22).GetUnit()!;

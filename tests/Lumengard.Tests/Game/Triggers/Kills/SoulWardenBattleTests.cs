@@ -11,13 +11,9 @@ public class SoulWardenBattleTests
     public void An_enemy_wolf_the_firebolt_kills_leaves_the_game_for_a_grunt_of_ours_and_a_friendly_death_does_nothing()
     {
         // Four columns: the knight on 13, the computer's wolf on 9 above him, its hero on 1.
-        var encounter = EncounterBuilder.Make(userTile: 13, computerTile: 1);
-        encounter.cardsInPlay.Add(FixtureContent.Load<Card>("Battle/Minions/Wolf"));
-        encounter.positionsInPlay.Add(9);
-        using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight",
+        using var driver = ContentBattle.Start(
             ["Triggers/Kills/SoulWarden", "Battle/Minions/Grunt", "Battle/Spells/Firebolt", "Triggers/Kills/Culling"],
-            initialMana: 4, drawsPerTurn: 4);
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+            userTile: 13, computerTile: 1, board: [("Battle/Minions/Wolf", 9)], initialMana: 4, drawsPerTurn: 4);
         var wolf = (Minion)driver.Game.Tile(9).GetUnit()!;
 
         driver.Play(driver.InHand("SoulWarden"), 12);

@@ -12,14 +12,9 @@ public class WardenBattleTests
     public void The_warden_strikes_the_first_wolf_stepping_next_to_it_once_and_neither_the_second_nor_its_own_side()
     {
         // The knight on 13, the warlord far off on 3, the warden holding tile 6 (beside 2, 5, 7 and 10).
-        var encounter = EncounterBuilder.Make(userTile: 13, computerTile: 3);
-        encounter.cardsInPlay.Add(FixtureContent.Load<Card>("Triggers/Movement/Warden"));
-        encounter.positionsInPlay.Add(6);
-        using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight",
-            new[] { "Battle/Minions/Wolf", "Battle/Minions/Wolf", "Battle/Minions/Wolf" });
-        // Sickness that wears off at its owner's turn end, so the wolves can step in the next turn.
-        driver.Battle.summoningSickEffectTemplate = FixtureContent.Load<Effect>("Triggers/Weapons/Sickness");
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        // Sickness that wears off, so the wolves can step in the next turn.
+        using var driver = ContentBattle.Start(["Battle/Minions/Wolf", "Battle/Minions/Wolf", "Battle/Minions/Wolf"],
+            userTile: 13, computerTile: 3, board: [("Triggers/Movement/Warden", 6)], sicknessWearsOff: true);
         var warden = (Minion)driver.Game.Tile(6).GetUnit()!;
         driver.Play(driver.InHand("BattleWolf"), 9);
         var first = (Minion)driver.Game.Tile(9).GetUnit()!;

@@ -14,14 +14,9 @@ public class ThornbackBattleTests
     public void The_thornback_strikes_the_attacking_wolf_back_once_unless_it_is_stunned(bool stunned, int counters)
     {
         // The knight starts on 13, the warlord far off on 3; the thornback waits on 8, beside tile 9 where the wolf comes in.
-        var encounter = EncounterBuilder.Make(userTile: 13, computerTile: 3);
-        encounter.cardsInPlay.Add(FixtureContent.Load<Card>("Triggers/Weapons/Thornback"));
-        encounter.positionsInPlay.Add(8);
-        using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight",
-            new[] { "Battle/Minions/Wolf", "Battle/Minions/Wolf", "Battle/Minions/Wolf" });
-        // Sickness that wears off at its owner's turn end, so the wolf and the thornback can act in their next turns.
-        driver.Battle.summoningSickEffectTemplate = FixtureContent.Load<Effect>("Triggers/Weapons/Sickness");
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        // Sickness that wears off, so the wolf and the thornback can act in their next turns.
+        using var driver = ContentBattle.Start(["Battle/Minions/Wolf", "Battle/Minions/Wolf", "Battle/Minions/Wolf"],
+            userTile: 13, computerTile: 3, board: [("Triggers/Weapons/Thornback", 8)], sicknessWearsOff: true);
         var thornback = (Minion)driver.Game.Tile(8).GetUnit()!;
         if (stunned) thornback.ApplyEffect(null, null, FixtureContent.Load<Effect>("Effects/Stun"), 1);
         driver.Play(driver.InHand("BattleWolf"), 9);
