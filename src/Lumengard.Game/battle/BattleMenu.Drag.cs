@@ -6,6 +6,7 @@ using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Animations;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
+using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
@@ -34,6 +35,8 @@ public partial class BattleMenu
         if (input is null) return;
         if (input.GetMouseButtonUp(PointerButton.Right) && targetTiles.Count > 0) CancelSelectVisibleCard();
         Drag(input.GetMouseButton(PointerButton.Left));
+        if (targetTiles.Count > 0 && selectedVisibleCard.OrNone()?.card.OrNone() is Castable picking)
+            PulseTileUnderPointer(tile => picking.CanTarget(new List<Tile>(targetTiles) { tile }));
         if (player1CanAct)
         {
             foreach (var key in AltKeys)
@@ -67,7 +70,8 @@ public partial class BattleMenu
             float size = (NearOwnDiscardPile() ? NearDiscardScale : 1) * Player.UserHandScale;
             view.LocalScale = new Vector3(size, size, 1);
         }
-        PulseTileUnderPointer(card);
+        PulseTileUnderPointer(card.CanTarget);
+        MarkAimedUnit(card);
         if (Vector3.Distance(pointer, originalTouchPoint) > TooltipReach
             && MenuControl.Instance?.infoMenu.OrNone()?.GetComponent<View>() is { State: ViewState.Shown or ViewState.Showing })
             MenuControl.Instance.infoMenu!.HideMenu(false);
@@ -113,11 +117,34 @@ public partial class BattleMenu
         vc.Owner.LocalPosition = ViewMotion.LocalAt(vc.Owner, pointer);
     }
 
-    /// <summary>A tile the held card may act on blinks while the pointer is over it.</summary>
-    void PulseTileUnderPointer(Card card)
+    /// <summary>The unit the held card aims at, lit red (an enemy) or green (a friend): its token covers the tile that blinks.</summary>
+    VisibleCard? aimedView;
+
+    void MarkAimedUnit(Card card)
     {
         var tile = TileUnderPointer();
-        if (tile is null || !card.CanTarget(tile) || tile.GetComponent<OpacityGroup>() is not { } group || Scene is not { } scene) return;
+        var unit = tile is not null && card.CanTarget(tile) ? tile.GetUnit() : null;
+        var view = unit is null || ReferenceEquals(unit, card) ? null
+            : unit.player.OrNone()?.GetVisibleBoardCardForCard(unit);
+        if (ReferenceEquals(view, aimedView)) return;
+        ClearAimedUnit();
+        aimedView = view;
+        if (view is null) return;
+        if (ReferenceEquals(unit!.player.OrNone(), card.player.OrNone())) view.HighlightGreen();
+        else view.HighlightRed();
+    }
+
+    void ClearAimedUnit()
+    {
+        aimedView.OrNone()?.StopHighlight();
+        aimedView = null;
+    }
+
+    /// <summary>A tile the held card may act on (or that would complete a two-tile pick) blinks while the pointer is over it.</summary>
+    void PulseTileUnderPointer(Func<Tile, bool> valid)
+    {
+        var tile = TileUnderPointer();
+        if (tile is null || !valid(tile) || tile.GetComponent<OpacityGroup>() is not { } group || Scene is not { } scene) return;
         var tweens = TweenSystem.For(scene);
         if (tweens.IsTweening(group)) return;
         group.FadeTo(0, TilePulseSeconds).SetLoops(2, LoopType.Yoyo);

@@ -73,6 +73,7 @@ public partial class BattleMenu
             return;
         }
         if (!ReferenceEquals(vc, selectedVisibleCard)) return;
+        ClearAimedUnit();
         discardPileHighlight.OrNone()?.SetActive(false);
         vc.StopHighlight();
         var card = vc.card.OrNone();
@@ -99,10 +100,11 @@ public partial class BattleMenu
             SetEndTurnButton(false);
             if (card.activatedAbility.OrNone() is MultiTargetAbility)
             {
-                // The card stays picked up until a second tile completes the pair.
+                // The card stays picked up until a second tile completes the pair. It goes back to the hand meanwhile,
+                // lit, so that it covers none of the tiles the second click may want.
                 targetTiles.Add(tile);
                 arrowControl.OrNone()?.HideArrow();
-                boardMenu.OrNone()?.RenderBoard();
+                RenderAll(true);
                 return true;
             }
             AnimationTargetAction(vc, tile, null);
@@ -165,6 +167,7 @@ public partial class BattleMenu
         hoveredVisibleCard = null;
         discardPileHighlight.OrNone()?.SetActive(false);
         arrowControl.OrNone()?.HideArrow();
+        ClearAimedUnit();
         marksDirty = true;
         if (inBattle) RenderAll(false);
     }

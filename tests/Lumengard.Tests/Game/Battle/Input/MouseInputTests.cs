@@ -44,6 +44,20 @@ public class MouseInputTests
         Assert.Equal(stage.World(low), MouseStage.WorldOf(view), new Vector3Near(Near));
     }
 
+    [Fact]
+    public void The_unit_a_held_card_aims_at_is_lit_red_until_the_pointer_leaves_it()
+    {
+        var stage = new MouseStage();
+        var bolt = stage.Hand("Battle/Spells/Firebolt")[0];
+        stage.Open();
+        var warlord = stage.ViewOf(stage.ComputerHero);
+
+        stage.Lift(stage.ViewOf(bolt), stage.TileAt(1));
+        Assert.True(warlord.highlightRedBoard!.ActiveSelf);
+        stage.MoveTo(stage.TileAt(6));
+        Assert.False(warlord.highlightRedBoard.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, 0.3f, false)]
     [InlineData(0, 1.5f, true)]
