@@ -1,7 +1,10 @@
 #!/bin/sh
-# Takes the battle screen's screenshots: a battle in the middle of play (tests/Lumengard.BattleScreenshot) drawn at
-# 1280 × 720 and 1920 × 1080 under Xvfb, written as battle-720.png and battle-1080.png into the folder given (the
-# current one by default). Builds the tool first unless BATTLE_SCREENSHOT_DLL names a built one.
+# Takes the battle screen's screenshots (tests/Lumengard.BattleScreenshot) under Xvfb into the folder given (the
+# current one by default):
+#   battle-720.png, battle-1080.png          the warrior against the Fog Queen, at 1280 × 720 and 1920 × 1080
+#   CLASS-720.png, CLASS-tooltip-720.png     for each class: its hand and board, then a hand card's tooltip
+#   boss-720.png, boss-1080.png              the 2 × 2 ogre boss
+# Builds the tool first unless BATTLE_SCREENSHOT_DLL names a built one. What the game logs goes beside each picture.
 # Needs xvfb-run (apt-get install -y xvfb). Look at the pictures: a check that they are not blank is not enough.
 set -eu
 repo=$(cd "$(dirname "$0")/.." && pwd)
@@ -13,9 +16,23 @@ if [ -z "$dll" ]; then
   dotnet build "$repo/tests/Lumengard.BattleScreenshot" -c Release -nologo -clp:ErrorsOnly >/dev/null
   dll="$build/bin/Lumengard.BattleScreenshot/release/Lumengard.BattleScreenshot.dll"
 fi
-for size in "1280 720" "1920 1080"; do
-  set -- $size
-  # What the game logs goes beside the picture.
-  timeout 180 xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" "$out/battle-$2.png" "$1" "$2" >"$out/battle-$2.log" 2>&1
-done
-echo "$out/battle-720.png $out/battle-1080.png"
+
+# shot NAME WIDTH HEIGHT [OPTIONS...]
+shot() {
+  name=$1 width=$2 height=$3
+  shift 3
+  timeout 180 xvfb-run -a -s "-screen 0 1920x1080x24" dotnet "$dll" "$out/$name.png" "$width" "$height" "$@" >"$out/$name.log" 2>&1
+  echo "$out/$name.png"
+}
+
+shot battle-720 1280 720
+shot battle-1080 1920 1080
+# Each class against an ordinary battle of the first area.
+shot warrior-720 1280 720 --class Warrior --path Dawn --encounter GoblinWarren
+shot warrior-tooltip-720 1280 720 --class Warrior --path Dawn --encounter GoblinWarren --tooltip
+shot mage-720 1280 720 --class Mage --path Dusk --encounter WitchBog
+shot mage-tooltip-720 1280 720 --class Mage --path Dusk --encounter WitchBog --tooltip
+shot rogue-720 1280 720 --class Rogue --path Dusk --encounter BanditRoad
+shot rogue-tooltip-720 1280 720 --class Rogue --path Dusk --encounter BanditRoad --tooltip
+shot boss-720 1280 720 --class Warrior --path Dusk --encounter OgreHill
+shot boss-1080 1920 1080 --class Warrior --path Dusk --encounter OgreHill

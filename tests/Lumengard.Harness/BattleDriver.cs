@@ -53,11 +53,21 @@ public sealed class BattleDriver : IDisposable
         Game.Control.potionTag = FixtureContent.Resources.Load<CardTag>("Battle/Tags/Potion");
 
     /// <summary>A battle in <paramref name="game"/>, a scene built from some content, which brings its own tags.</summary>
-    public BattleDriver(TestGame game, AdventureItemEncounter encounter)
+    public BattleDriver(TestGame game, AdventureItemEncounter encounter) : this(game, encounter, meet: true) { }
+
+    /// <summary>
+    /// Drives the battle of the encounter the adventure has selected in <paramref name="game"/>, as the run's own
+    /// flow selected it; the adventure's map items are left as they are.
+    /// </summary>
+    public static BattleDriver OfSelectedEncounter(TestGame game) =>
+        new(game, game.Control.adventureMenu!.GetCurrentAdventureItemEncounter()
+            ?? throw new InvalidOperationException("the adventure has no encounter selected"), meet: false);
+
+    BattleDriver(TestGame game, AdventureItemEncounter encounter, bool meet)
     {
         Game = game;
         Encounter = encounter;
-        Meet(encounter);
+        if (meet) Meet(encounter);
         Game.Listen(into: Heard);
     }
 

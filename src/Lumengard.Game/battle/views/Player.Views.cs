@@ -86,7 +86,9 @@ public partial class Player
             // A second view of the same card goes too: one view per card.
             if (card is not null && newCards.RemoveRef(card))
             {
-                view!.RenderCard(card, false);
+                // A hand card is no menu card: the last render marked it one, which would turn the computer's cards face up.
+                view!.isMenuCard = false;
+                view.RenderCard(card, false);
                 view.isMenuCard = false;
                 continue;
             }

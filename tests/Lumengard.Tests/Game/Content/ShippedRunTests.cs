@@ -1,8 +1,12 @@
-using Lumengard.Game.Rules;
+using Lumengard.Engine.Diagnostics;
+using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Content;
 
-/// <summary>A new run of every class on every path, started as the hero screen starts one, reaches its first battle.</summary>
+/// <summary>
+/// A new run of every class on every path, started on the hero screen, enters the first area and reaches the first
+/// turn of the first ordinary battle on its map, opened as the map opens a node.
+/// </summary>
 public sealed class ShippedRunTests
 {
     public static TheoryData<string, string> Pairs()
@@ -16,21 +20,30 @@ public sealed class ShippedRunTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void A_new_run_starts_with_its_deck_and_reaches_its_first_turn_of_battle(string heroClass, string path)
+    public void A_new_run_starts_on_the_hero_screen_and_reaches_its_first_turn_of_battle(string heroClass, string path)
     {
         var game = ShippedContent.Game();
-        var deck = game.Control.pathMenu!.unlockableStartingCardLists
+        var control = game.Control;
+        var deck = control.pathMenu!.unlockableStartingCardLists
             .Single(p => p.heroClass!.UniqueID == heroClass && p.heroPath!.UniqueID == path).startingDecks[0].startingCards;
-        ShippedContent.StartRun(game.Hub, heroClass, path);
-        using var driver = new BattleDriver(game, ShippedContent.Encounter(ShippedContent.EncounterFolder + "/GoblinWarren"));
+        using var log = Log.Capture();
 
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        var hub = ShippedRun.Start(control, heroClass, path);
+        Assert.True(hub.isAlive, "the run did not start");
+        Assert.Same(control.areaMenu!.allAreas[0], control.areaMenu.currentArea);
+        var encounter = ShippedRun.OpenNode(control, ShippedRun.FirstBattleNode(control));
+        Assert.Contains(encounter, control.areaMenu.currentArea!.enemies);
+        using var driver = BattleDriver.OfSelectedEncounter(game);
+        control.adventureMenu!.StartEncounter();
+        driver.RunToMulligan().KeepAll().RunUntilInputOpens();
 
-        Assert.Empty(driver.Log.Errors);
+        Assert.Empty(log.Errors);
         Assert.True(driver.InputOpen, "the user's first turn did not open");
-        Assert.Equal(game.Hub.heroClass!.initialHP, driver.UserHero.GetHP());
-        Assert.Equal(deck.Count, driver.User.allCards.Count(c => c is not Lumengard.Game.Rules.Units.Hero && !c.isItem()));
-        Assert.All(driver.User.cardsInHand, c => Assert.Contains(c.UniqueID, deck.Select(d => d.UniqueID)));
+        Assert.Equal(heroClass, hub.heroClass!.UniqueID);
+        Assert.Equal(hub.heroClass.initialHP, driver.UserHero.GetHP());
+        Assert.Equal(hub.heroClass.initialMana, driver.User.currentMana);
+        var battleDeck = driver.User.allCards.Where(c => c is not Hero && !c.isItem()).Select(c => c.UniqueID).Order();
+        Assert.Equal(deck.Select(c => c.UniqueID).Concat(hub.heroClass.startCards.Select(c => c.UniqueID)).Order(), battleDeck);
         Assert.Contains(driver.User.allCards, c => c.UniqueID == "ArtifactEquip14");
     }
 }

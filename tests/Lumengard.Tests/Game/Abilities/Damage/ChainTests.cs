@@ -226,6 +226,7 @@ public class ChainTests
         var ability = (ChainFireblast)fireblast.activatedAbility!;
         game.Player1.currentMana = 4;
         var dialog = game.Control.cardChoiceMenu!;
+        var heard = game.Listen();
 
         ability.PerformAbility(fireblast, game.Tile(9), 0);
         Assert.Equal(4, dialog.cardsToShow.Count);
@@ -237,6 +238,8 @@ public class ChainTests
 
         Assert.Equal(hpLeft, target.currentHP);
         Assert.Equal(1, game.Player1.currentMana);
+        // One hit per copy bought, not one hit of their sum: a block or a per-hit reaction tells the two apart.
+        Assert.Equal(Enumerable.Repeat("UnitDamaged Imp 3", 3 * timesToRepeat), heard.lines.Where(l => l.StartsWith("UnitDamaged", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -73,4 +73,15 @@ public class ShippedBattleScreenTests
         Assert.Equal("1", Assert.Single(damage).GetComponentInChildren<Text>()!.text);
         Assert.NotNull(shown.Struck);
     }
+
+    [Fact]
+    public void The_computers_hand_stays_face_down_through_every_redraw_of_an_unscripted_battle()
+    {
+        var stage = new CardViewStage(openBattle: false);
+        Lumengard.Harness.ShippedBattle.Play(stage.Control, ShippedInterface.Resources, new Lumengard.Harness.ShippedBattle.Staging(Encounter: "GoblinWarren"));
+        var hand = stage.Game.Battle.playerAI!.visibleHandCards;
+
+        Assert.NotEmpty(hand);
+        Assert.All(hand, v => Assert.Equal((v.card!.UniqueID, true, false), (v.card.UniqueID, v.enemyCard!.ActiveSelf, v.handCard!.ActiveSelf)));
+    }
 }
