@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 
@@ -9,6 +10,10 @@ namespace Lumengard.Game.Shell;
 /// </summary>
 public static class SceneContent
 {
+    // Paths already said to be left out, per content: a folder read for two lists, or a screen asked for again,
+    // names its broken file once.
+    static readonly ConditionalWeakTable<Resources, HashSet<string>> leftOut = new();
+
     /// <summary>What <see cref="Resources.Load{T}"/> gives at <paramref name="path"/>, or none (no content, no file, or a mistake, logged).</summary>
     public static T? Load<T>(Resources? content, string path) where T : class
     {
@@ -22,6 +27,8 @@ public static class SceneContent
             // Through a report, so that mistakes the start-up check logged already are not repeated.
             if (e.Errors.Count == 0) Log.Error("Content: " + e.Message);
             else content.LoadFiles([path]).LogErrors();
+            // The mistakes may be in another file it reaches: say which template goes without.
+            if (FirstTimeLeftOut(content, path)) Log.Warning($"Content: '{path}' is left out for the mistakes above.");
             return null;
         }
     }
@@ -45,9 +52,15 @@ public static class SceneContent
             catch (ContentException)
             {
                 // Its mistakes are in the report logged above.
-                Log.Warning($"Content: '{path}' is left out of '{folder}' for the mistakes above.");
+                if (FirstTimeLeftOut(content, path)) Log.Warning($"Content: '{path}' is left out of '{folder}' for the mistakes above.");
             }
         }
         return found;
+    }
+
+    static bool FirstTimeLeftOut(Resources content, string path)
+    {
+        var said = leftOut.GetOrCreateValue(content);
+        lock (said) return said.Add(path);
     }
 }

@@ -11,6 +11,9 @@ namespace Lumengard.Engine.Platform.Headless;
 /// </summary>
 public sealed class HeadlessTextureLoader : ITextureLoader
 {
+    // raylib reports every file it reads at its default level; the window sets the same quieter level when it opens.
+    static HeadlessTextureLoader() => SetTraceLogLevel(TraceLogLevel.Warning);
+
     public Texture Load(string path)
     {
         if (!File.Exists(path))

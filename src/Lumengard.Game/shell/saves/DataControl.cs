@@ -99,7 +99,7 @@ public class DataControl : Component
         catch (SaveDecodeException e)
         {
             Log.Error("something wrong in loading global");
-            Log.Exception(e, "Global save");
+            Log.Warning($"The global save does not read ({e.Message}); the account starts afresh.");
             SetAside(GlobalSaveName);
             record = null;
         }

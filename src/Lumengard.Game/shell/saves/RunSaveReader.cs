@@ -245,12 +245,8 @@ internal static class RunSaveReader
             if (index < -1) throw new InvalidRunSaveException($"The run save names map item {index}.");
             // An item the catalogue no longer has is dropped with its challenge; the validity check then ends the run.
             if (index >= catalogue.Count) continue;
-            if (index == -1)
-            {
-                // Kept in place as no item, so the nodes after it still find theirs; a story node rebuilds its own.
-                Log.Warning($"The run save holds no map item {i}; its node has no item.");
-                adventure.adventureItems.Add(null!);
-            }
+            // Kept in place as none, so the nodes after it still find theirs; a story node makes its own again below.
+            if (index == -1) adventure.adventureItems.Add(null!);
             else adventure.adventureItems.Add(catalogue[index]);
             if (i >= record.encounterSpecialChallenge.Count) continue;
             int reward = SaveIndex.Parallel(record.encounterSpecialChallengeReward, i, nameof(record.encounterSpecialChallengeReward), nameof(record.encounterSpecialChallenge));
@@ -286,8 +282,17 @@ internal static class RunSaveReader
             node.isRevealed = revealed;
             if (i < record.mapTilesFirstRevealed.Count) node.isFirstReveal = record.mapTilesFirstRevealed[i];
             // Bound to its saved item, which is its own position for every map the generation makes.
+            if (info is { eventType: MapTableWords.Story } && itemIndex >= 0 && itemIndex < adventure.adventureItems.Count
+                && adventure.adventureItems[itemIndex] is null && adventure.GetStoryEvent(info) is { } story)
+            {
+                // A story item is never in the catalogue, so the save holds none for it: it is made from its row again.
+                story.Owner.SetParent(node.Owner);
+                adventure.adventureItems[itemIndex] = story;
+            }
             node.init(info, i, itemIndex);
         }
+        for (int i = 0; i < adventure.adventureItems.Count; i++)
+            if (adventure.adventureItems[i] is null) Log.Warning($"The run save holds no map item {i}; its node has no item.");
 
         if (adventure.playerChess.OrNone() is { } piece) piece.LocalPosition = new Vector3(record.playerPosX, record.playerPosY, 0);
         SaveIndex.CheckOrNone(record.currentMapTileIndex, adventure.mapTiles.Count, "map node");

@@ -1,5 +1,6 @@
 using System.Text;
 using Lumengard.Engine.Platform;
+using Lumengard.Engine.Platform.Headless;
 
 namespace Lumengard.Tests.Engine.Platform;
 
@@ -42,5 +43,16 @@ public class NativeOutputTests
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // only Unix streams are caught
         Assert.Throws<InvalidOperationException>(() => NativeOutput.Capture(() => throw new InvalidOperationException("broke")));
         Assert.Equal("after", NativeOutput.Capture(() => ToError("after")));
+    }
+
+    [Fact]
+    public void Reading_a_picture_without_a_window_prints_nothing_to_the_terminal()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // only Unix streams are caught
+        string picture = Path.Combine(ContentPaths.Root, "Art", "UI", "Hero", "Info.png");
+
+        var printed = NativeOutput.Capture(() => Assert.True(new HeadlessTextureLoader().Load(picture).IsValid));
+
+        Assert.Equal("", printed);
     }
 }

@@ -248,7 +248,11 @@ public class ContentAuditTests
     [InlineData(false)]
     public void The_start_up_audits_the_content_only_in_test_mode(bool testMode)
     {
+        // Its own empty folder: the shared one holds saves other tests write meanwhile, and one it cannot read
+        // stops the start-up before the audit.
+        using var temp = new TempFolder();
         var game = TestGame.Starting();
+        game.Control.dataControl!.Folder = new DataFolder(temp.Path);
         game.Hub.allCards.Add(TestCards.Minion("Bolt"));
         game.Hub.allCards.Add(TestCards.Minion("Bolt"));
         game.Control.testMode = testMode;

@@ -6,6 +6,7 @@ using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.Engine.Content;
+using Lumengard.Tests.Engine.Content.Fixtures;
 
 namespace Lumengard.Tests.Game.Shell;
 
@@ -45,5 +46,28 @@ public sealed class ContentCheckTests
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("plays on without"));
         Assert.DoesNotContain("localization/en", report.Paths);
         Assert.NotNull(resources.LoadTemplate("Cards/Warrior/Footman"));
+    }
+
+    [Fact]
+    public void A_template_left_out_for_a_mistake_in_a_file_it_reaches_is_named_once()
+    {
+        using var content = new SampleContent().WithFootman()
+            .With("Cards/Bad.yaml", "components:\n  - type: SampleCard\n    initialCost: two\n")
+            .With("Screens/Shop.yaml", "components:\n  - type: SampleCard\n    upgradeCard: Cards/Bad\n");
+        var resources = content.Resources();
+        using var log = Log.Capture();
+
+        Assert.Null(SceneContent.Load<SampleCard>(resources, "Screens/Shop"));
+        Assert.Null(SceneContent.Load<SampleCard>(resources, "Screens/Shop"));
+        // The same folder read for two lists names its broken file once.
+        SceneContent.LoadFolder<SampleCard>(resources, "Cards");
+        SceneContent.LoadFolder<SampleCard>(resources, "Cards");
+
+        Assert.Single(log.Errors);
+        Assert.Equal(new[]
+        {
+            "Content: 'Screens/Shop' is left out for the mistakes above.",
+            "Content: 'Cards/Bad' is left out of 'Cards' for the mistakes above.",
+        }, log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message));
     }
 }

@@ -188,6 +188,29 @@ public sealed class RunRestoreTests : IDisposable
     }
 
     [Fact]
+    public void A_story_nodes_own_item_is_made_again_from_its_row_after_a_reload()
+    {
+        var first = games.Start();
+        TestContent.StartRun(first.Control);
+        var adventure = first.Control.adventureMenu!;
+        adventure.mapTiles[1].info = first.Control.csvLoader!.mapEventInfos.First(r => r.eventType == MapTableWords.Story);
+        adventure.adventureItems[1] = TestCards.Item<AdventureItemStory>("StoryOfTheWell");
+        first.Control.dataControl!.SaveData();
+
+        var game = games.Start(c =>
+        {
+            TestContent.Fill(c);
+            c.adventureMenu!.storyEventPrefab = TestCards.Item<AdventureItemStory>("Story");
+        });
+        var restored = game.Control.adventureMenu!;
+
+        var story = Assert.IsType<AdventureItemStory>(restored.adventureItems[1]);
+        Assert.Same(story, restored.mapTiles[1].GetAdventureItem());
+        Assert.Same(restored.mapTiles[1].Owner, story.Owner.Parent);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("map item 1"));
+    }
+
+    [Fact]
     public void A_map_item_beyond_the_catalogue_is_dropped_with_its_challenge_and_the_run_is_then_ended_as_invalid()
     {
         var game = RestartWith(r => r.adventureItemIndexes[0] = 40);

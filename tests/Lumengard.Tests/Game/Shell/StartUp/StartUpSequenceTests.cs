@@ -189,6 +189,9 @@ public sealed class StartUpSequenceTests : IDisposable
         // A settings file that is there but unreadable is not a first start: the language stays the dropdown's first.
         Assert.Equal(which == "settings" ? "English" : "French", game.Terms.CurrentLanguage);
         if (which == "global") Assert.Contains(log.Errors, e => e == "something wrong in loading global");
+        // One line says which save and why, without a stack trace.
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"The {which} save does not read (", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("\n   at ", StringComparison.Ordinal));
     }
 
     [Fact]
