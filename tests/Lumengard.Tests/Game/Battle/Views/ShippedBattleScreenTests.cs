@@ -2,8 +2,6 @@ using System.Numerics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Views;
-using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules;
 using Lumengard.Tests.Game.Presentation;
 
 namespace Lumengard.Tests.Game.Battle.Views;
