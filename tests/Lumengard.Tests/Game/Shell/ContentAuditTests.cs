@@ -32,9 +32,10 @@ public class ContentAuditTests
 
         game.Control.TestCards();
 
-        // The shipped encounters offer no special challenges yet: no challenge skills, and only one scripted enemy.
-        var findings = log.Errors.Where(e => !e.EndsWith(" 没有设定specialChallengeSkills", StringComparison.Ordinal)
-            && !e.EndsWith(" 没有设定ferocityACards", StringComparison.Ordinal)).ToList();
+        // Ferocity cards ride on scripted hands; the enemies that draw from a deck have none to carry them.
+        string[] deckEnemies = ["Encounter01", "Encounter02", "Encounter03", "Encounter04", "Encounter05", "Encounter06", "Encounter07"];
+        var findings = log.Errors.Where(e => !(e.EndsWith(" 没有设定ferocityACards", StringComparison.Ordinal)
+            && deckEnemies.Any(id => e.Contains(" " + id + " ", StringComparison.Ordinal)))).ToList();
         Assert.True(findings.Count == 0, "The audit found:\n" + string.Join("\n", findings));
     }
 
