@@ -8,7 +8,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
-using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.CardScreens;

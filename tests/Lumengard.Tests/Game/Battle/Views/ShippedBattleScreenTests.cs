@@ -3,8 +3,6 @@ using Lumengard.Engine.Localization;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Views;
-using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.Game.Presentation;
 
