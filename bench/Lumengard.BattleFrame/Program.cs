@@ -1,6 +1,4 @@
-using System.Numerics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;

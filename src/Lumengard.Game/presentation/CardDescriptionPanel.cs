@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Lumengard.Engine.SceneModel;
@@ -8,7 +7,6 @@ using Lumengard.Engine.UI.LayoutGroups;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 

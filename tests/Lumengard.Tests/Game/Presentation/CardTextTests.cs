@@ -1,7 +1,6 @@
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Targeting.Validators;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Presentation;
 

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Adventure;
@@ -9,7 +8,6 @@ using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Shell.Tables;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Audit;
 using Lumengard.Tests.TestSupport;

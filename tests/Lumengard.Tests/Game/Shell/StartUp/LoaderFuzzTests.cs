@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
 using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Randomness;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
