@@ -32,10 +32,7 @@ public class ContentAuditTests
 
         game.Control.TestCards();
 
-        // Ferocity cards ride on scripted hands; the enemies that draw from a deck have none to carry them.
-        string[] deckEnemies = ["Encounter01", "Encounter02", "Encounter03", "Encounter04", "Encounter05", "Encounter06", "Encounter07"];
-        var findings = log.Errors.Where(e => !(e.EndsWith(" 没有设定ferocityACards", StringComparison.Ordinal)
-            && deckEnemies.Any(id => e.Contains(" " + id + " ", StringComparison.Ordinal)))).ToList();
+        var findings = log.Errors.ToList();
         Assert.True(findings.Count == 0, "The audit found:\n" + string.Join("\n", findings));
     }
 

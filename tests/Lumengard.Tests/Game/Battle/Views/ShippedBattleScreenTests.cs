@@ -78,7 +78,7 @@ public class ShippedBattleScreenTests
     public void The_computers_hand_stays_face_down_through_every_redraw_of_an_unscripted_battle()
     {
         var stage = new CardViewStage(openBattle: false);
-        Lumengard.Harness.ShippedBattle.Play(stage.Control, ShippedInterface.Resources, new Lumengard.Harness.ShippedBattle.Staging(Encounter: "GoblinWarren"));
+        Lumengard.Harness.ShippedBattle.Play(stage.Control, ShippedInterface.Resources, new Lumengard.Harness.ShippedBattle.Staging(Encounter: "Test"));
         var hand = stage.Game.Battle.playerAI!.visibleHandCards;
 
         Assert.NotEmpty(hand);
