@@ -1,6 +1,4 @@
-using System.Numerics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
@@ -17,17 +15,11 @@ namespace Lumengard.BattleFrame;
 /// </summary>
 public static class Program
 {
-    const string Usage = """
-        Usage: Lumengard.BattleFrame [options]   (needs a display; under Xvfb: xvfb-run -a -s "-screen 0 1920x1080x24" ...)
-          --blocks N   blocks timed, alternating the two paths (8)
-          --frames N   frames of each path in a block (200)
-          --help       print these options
-        """;
     const float Step = 1f / 60;
 
     public static int Main(string[] args)
     {
-        if (BlockArguments.Read(args, Usage, out int blocks, out int frames) is int exit) return exit;
+        if (BlockArguments.Read(args, "Lumengard.BattleFrame", out int blocks, out int frames) is int exit) return exit;
 
         using var platform = new RaylibPlatform(1920, 1080, "Lumengard battle frame");
         platform.Window.TargetFrameRate = 0;

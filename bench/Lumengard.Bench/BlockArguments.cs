@@ -4,13 +4,15 @@ namespace Lumengard.Bench;
 
 /// <summary>
 /// The command line of a benchmark timed in alternating blocks (--blocks N, --frames N), with a window: what to run,
-/// or the exit code when it should not run (help, a bad option, no display). Shared by the window benchmarks.
+/// or the exit code when it should not run (help, a bad option, no display), and the usage text they print. Shared by
+/// the window benchmarks.
 /// </summary>
 static class BlockArguments
 {
-    public static int? Read(string[] args, string usage, out int blocks, out int frames)
+    public static int? Read(string[] args, string program, out int blocks, out int frames)
     {
         blocks = frames = 0;
+        string usage = Usage(program);
         if (args.Contains("--help"))
         {
             Console.WriteLine(usage);
@@ -29,6 +31,13 @@ static class BlockArguments
         Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
         return 1;
     }
+
+    static string Usage(string program) => $"""
+        Usage: {program} [options]   (needs a display; under Xvfb: xvfb-run -a -s "-screen 0 1920x1080x24" ...)
+          --blocks N   blocks timed, alternating the two paths (8)
+          --frames N   frames of each path in a block (200)
+          --help       print these options
+        """;
 
     static int Option(string[] args, string name, int fallback)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Bench;
 

@@ -13,16 +13,9 @@ namespace Lumengard.Bench;
 /// </summary>
 public static class Program
 {
-    const string Usage = """
-        Usage: Lumengard.Bench [options]   (needs a display; under Xvfb: xvfb-run -a -s "-screen 0 1920x1080x24" ...)
-          --blocks N   blocks timed, alternating the two paths (8)
-          --frames N   frames of each path in a block (200)
-          --help       print these options
-        """;
-
     public static int Main(string[] args)
     {
-        if (BlockArguments.Read(args, Usage, out int blocks, out int frames) is int exit) return exit;
+        if (BlockArguments.Read(args, "Lumengard.Bench", out int blocks, out int frames) is int exit) return exit;
         var scratch = Directory.CreateTempSubdirectory("lumengard-bench-");
         try
         {

@@ -22,6 +22,9 @@ sealed class CardTable
     static readonly Color TileColor = Color.FromBytes(38, 43, 56);
     static readonly Color TileEdge = Color.FromBytes(70, 78, 96);
 
+    /// <summary>What the shipped battle screen draws lies under this child of it.</summary>
+    const string ShippedScreenFrame = "Frame";
+
     readonly FixtureGame game;
     public SceneObject Canvas { get; private set; } = null!;
     public VisibleCard KnightView { get; private set; } = null!;
@@ -37,6 +40,9 @@ sealed class CardTable
         var battle = Battle;
         battle.ShowMenu();
         battle.inBattle = true;
+        // The table stands in for the battle's own screen, whose board and ground would hide every card on it.
+        foreach (var part in battle.Owner.Children)
+            if (part.name == ShippedScreenFrame) part.SetActive(false);
         Scene.Load(() =>
         {
             Canvas = Scene.CreateObject("Table", battle.Owner);

@@ -8,7 +8,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
-using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.CardScreens;
@@ -79,30 +78,35 @@ public static class Program
         Directory.CreateDirectory(folder);
         var written = new List<string>();
 
-        string Shot(string name, Action<FixtureGame, CardTable> arrange, double settle)
+        string Shot(string name, Action<FixtureGame, CardTable> arrange, double settle, Action<FixtureGame, CardTable, string>? check = null)
         {
             var game = FixtureGame.Build(language, platform.Textures);
-            var table = new CardTable(game).Build();
-            arrange(game, table);
             Canvas.ScreenSize = new System.Numerics.Vector2(platform.Window.Width, platform.Window.Height);
+            var table = new CardTable(game).Build();
+            // One frame first, as in the game: the letterbox measures the screen, and the tooltip keeps inside it.
+            game.Scene.Step();
+            arrange(game, table);
             // The scene clock is run ahead headless, so the picture shows the same moment on every machine.
             if (settle > 0) game.Scene.RunFor(settle);
             var path = Path.Combine(folder, $"{name}-{suffix}.png");
             if (File.Exists(path)) File.Delete(path);
             DrawStill(platform, game.Scene, path);
+            check?.Invoke(game, table, path);
             game.Scene.Clear();
             written.Add(path);
             return path;
         }
 
-        Shot("cards", (_, _) => { }, 0.3);
+        string? covered = null;
+        Shot("cards", (_, _) => { }, 0.3, (game, table, path) => covered = HiddenCard(platform, game, table, path));
         Shot("tooltip", (game, table) => game.Control.infoMenu!.ShowInfo(table.KnightView), TooltipShotTime);
         Shot("dialog", (game, _) => OpenChoice(game, _ => { }), DialogShotTime);
 
         var missing = written.Where(p => !File.Exists(p)).ToList();
         foreach (var path in written.Except(missing)) Console.WriteLine(path);
         foreach (var path in missing) Console.Error.WriteLine($"The screenshot '{path}' was not written.");
-        return missing.Count == 0 ? ExitOk : ExitFailure;
+        if (covered is not null) Console.Error.WriteLine($"The cards shot does not show its cards: {covered}.");
+        return missing.Count == 0 && covered is null ? ExitOk : ExitFailure;
     }
 
     /// <summary>Draws the scene as it is, without moving its clock (a window's first frames take as long as they take), and writes the last picture.</summary>
@@ -117,6 +121,39 @@ public static class Program
             drawer.Render(scene, renderer);
             if (frame == 1) renderer.RequestScreenshot(path);
             renderer.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// The first hand card that the picture does not show, or none: the scene is drawn again without the hand, and a
+    /// card whose centre comes out the same colour both times is hidden under something (once, the battle's own
+    /// screen drew over the whole table, and the picture, though not blank, showed an empty board).
+    /// </summary>
+    static string? HiddenCard(RaylibPlatform platform, FixtureGame game, CardTable table, string shot)
+    {
+        var bare = Path.Combine(Path.GetDirectoryName(shot)!, "without-hand.png");
+        foreach (var view in table.HandViews) view.Owner.SetActive(false);
+        DrawStill(platform, game.Scene, bare);
+        foreach (var view in table.HandViews) view.Owner.SetActive(true);
+        var with = Raylib_cs.Raylib.LoadImage(shot);
+        var without = Raylib_cs.Raylib.LoadImage(bare);
+        try
+        {
+            foreach (var view in table.HandViews)
+            {
+                var centre = Canvas.ElementToScreen(view.Owner, Layout.LocalRect(view.Owner).Center);
+                int x = (int)centre.X, y = (int)centre.Y;
+                var a = Raylib_cs.Raylib.GetImageColor(with, x, y);
+                var b = Raylib_cs.Raylib.GetImageColor(without, x, y);
+                if (a.R == b.R && a.G == b.G && a.B == b.B) return $"{view.card?.UniqueID} at ({x}, {y}) is hidden";
+            }
+            return null;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(with);
+            Raylib_cs.Raylib.UnloadImage(without);
+            File.Delete(bare);
         }
     }
 

@@ -2,7 +2,6 @@ using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Randomness;

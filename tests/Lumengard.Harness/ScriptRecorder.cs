@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 
@@ -84,10 +85,9 @@ public sealed class ScriptRecorder : IInputDevice
     void Glide(double t)
     {
         if (glide is not { } g) return;
-        double f = g.Duration <= 0 ? 1 : Math.Clamp((t - g.Start) / g.Duration, 0, 1);
-        pointer = Vector2.Lerp(g.From, g.To, (float)f);
+        pointer = ScriptedInput.GlidePosition(g.From, g.To, g.Start, g.Duration, t, out bool arrived);
         input.MovePointer(pointer);
-        if (f >= 1) glide = null;
+        if (arrived) glide = null;
     }
 
     static string ButtonName(PointerButton button) => button.ToString().ToLowerInvariant();

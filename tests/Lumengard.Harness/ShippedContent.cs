@@ -14,15 +14,14 @@ namespace Lumengard.Harness;
 /// </summary>
 public static class ShippedContent
 {
-    static readonly Lazy<(Resources Resources, SpriteLibrary Pictures)> shared = new(() =>
+    static readonly Lazy<Resources> shared = new(() =>
     {
         var resources = new Resources(ContentPaths.Root);
-        var pictures = new SpriteLibrary(resources, new HeadlessTextureLoader());
-        resources.AddConverter(new SpriteConverter(pictures));
-        return (resources, pictures);
+        resources.AddConverter(new SpriteConverter(new SpriteLibrary(resources, new HeadlessTextureLoader())));
+        return resources;
     });
 
-    public static Resources Resources => shared.Value.Resources;
+    public static Resources Resources => shared.Value;
 
     public const string EncounterFolder = "Adventure Items/Encounters";
 
@@ -30,8 +29,9 @@ public static class ShippedContent
     public static TestGame Game()
     {
         var game = TestGame.FromContent(Resources);
-        // The tables hand out pictures, as the program's headless backend does.
-        SpriteLibrary.Default = shared.Value.Pictures;
+        // The tables hand out pictures, as the program's headless backend does. A picture library is not safe between
+        // threads, so each game loads through its own; templates read theirs once, under the loader's lock.
+        SpriteLibrary.Default ??= new SpriteLibrary(Resources, new HeadlessTextureLoader());
         game.Scene.Step();
         return game;
     }

@@ -3,10 +3,8 @@ using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
-using Lumengard.Engine.Platform.Raylib;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
@@ -16,7 +14,6 @@ using Lumengard.Engine.UI.Typography;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.MouseScreens;

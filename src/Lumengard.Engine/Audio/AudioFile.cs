@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using Lumengard.Engine.Diagnostics;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Lumengard.Engine.Audio;

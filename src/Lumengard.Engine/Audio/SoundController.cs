@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Engine.Audio;
 

@@ -1,4 +1,3 @@
-using Lumengard.Engine.Audio;
 using Lumengard.Engine.Context;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using YamlDotNet.RepresentationModel;
 

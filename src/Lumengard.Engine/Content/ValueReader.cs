@@ -4,8 +4,6 @@ using System.Numerics;
 using System.Reflection;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI;
 using YamlDotNet.RepresentationModel;
 
 namespace Lumengard.Engine.Content;

@@ -1,4 +1,3 @@
-using Lumengard.Engine.Platform;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 

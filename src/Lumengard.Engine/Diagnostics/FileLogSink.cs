@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Lumengard.Engine.Storage;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Diagnostics;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Effects;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Text;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Graphics;
 

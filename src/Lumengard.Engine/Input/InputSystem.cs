@@ -3,7 +3,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input;

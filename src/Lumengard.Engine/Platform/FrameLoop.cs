@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Platform;
 

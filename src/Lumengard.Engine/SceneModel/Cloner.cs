@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Lumengard.Engine.Platform;
 
 namespace Lumengard.Engine.SceneModel;
 

@@ -1,5 +1,3 @@
-using Lumengard.Engine.Tweens;
-
 namespace Lumengard.Engine.SceneModel;
 
 /// <summary>

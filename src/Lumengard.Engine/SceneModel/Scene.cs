@@ -1,6 +1,5 @@
 using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Engine.SceneModel;
 

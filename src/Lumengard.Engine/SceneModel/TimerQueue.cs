@@ -1,6 +1,3 @@
-using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Tweens;
-
 namespace Lumengard.Engine.SceneModel;
 
 /// <summary>A scheduled one-shot call; cancel it to keep it from running.</summary>

@@ -1,6 +1,5 @@
 using System.Text;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Storage;
 

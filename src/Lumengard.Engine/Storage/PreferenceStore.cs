@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Storage;
 

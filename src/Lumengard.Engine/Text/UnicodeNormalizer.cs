@@ -1,6 +1,4 @@
 using System.Text;
-using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Text;
 

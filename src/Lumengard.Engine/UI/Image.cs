@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI.LayoutGroups;
 using Lumengard.Engine.UI.Popups;

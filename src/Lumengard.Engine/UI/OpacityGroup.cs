@@ -1,5 +1,4 @@
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Engine.UI;
 

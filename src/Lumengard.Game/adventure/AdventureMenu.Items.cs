@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Tables;
 

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Adventure;
 

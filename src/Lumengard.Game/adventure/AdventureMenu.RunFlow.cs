@@ -1,9 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
-using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Tables;

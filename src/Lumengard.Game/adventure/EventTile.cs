@@ -1,5 +1,4 @@
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Tables;
 

@@ -1,4 +1,3 @@
-using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;

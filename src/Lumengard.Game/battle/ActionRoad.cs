@@ -1,6 +1,3 @@
-using Lumengard.Game.Abilities.Damage;
-using Lumengard.Game.Rules.Castables;
-
 namespace Lumengard.Game.Battle;
 
 /// <summary>Which way an action goes, chosen from the acting card's zone and the target tile.</summary>

@@ -1,4 +1,3 @@
-using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;

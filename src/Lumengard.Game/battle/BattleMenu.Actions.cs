@@ -4,7 +4,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 using Lumengard.Game.Battle.Animations;
 using Lumengard.Game.Battle.Views;
-using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;

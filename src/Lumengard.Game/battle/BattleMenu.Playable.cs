@@ -1,5 +1,4 @@
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.Game.Battle;

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
-using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
-using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Shell;
 

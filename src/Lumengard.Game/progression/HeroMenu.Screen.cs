@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
@@ -10,7 +9,6 @@ using Lumengard.Engine.UI.Controls;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Progression;
 

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;

@@ -1,5 +1,3 @@
-using Lumengard.Game.Rules.Board;
-
 namespace Lumengard.Game.Rules;
 
 /// <summary>Whom a rule applies to, relative to the owner of a card. Content combines the flags.</summary>

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Content;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;

@@ -1,8 +1,6 @@
-using Lumengard.Engine.Audio;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 using Lumengard.Game.Adventure;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI;
 

@@ -5,7 +5,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Shell.Pool;
-using Lumengard.Game.Triggers;
 
 namespace Lumengard.Game.Shell;
 

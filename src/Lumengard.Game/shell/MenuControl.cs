@@ -5,7 +5,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Adventure;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 
 namespace Lumengard.Game.Shell;

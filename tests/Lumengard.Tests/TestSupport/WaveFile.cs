@@ -1,5 +1,4 @@
 using System.Text;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.TestSupport;
 

@@ -2,8 +2,6 @@ using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI.Controls;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input.Scripting;
 

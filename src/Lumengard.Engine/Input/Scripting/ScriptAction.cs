@@ -1,7 +1,5 @@
 using System.Numerics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI.Controls;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input.Scripting;
 

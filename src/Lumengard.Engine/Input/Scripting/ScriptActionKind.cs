@@ -1,5 +1,3 @@
-using Lumengard.Engine.UI;
-
 namespace Lumengard.Engine.Input.Scripting;
 
 public enum ScriptActionKind { Move, ButtonDown, ButtonUp, KeyDown, KeyUp, Text, Scroll, Touch, Quit }

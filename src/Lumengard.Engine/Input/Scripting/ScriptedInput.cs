@@ -3,8 +3,6 @@ using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Controls;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Engine.Input.Scripting;
 
@@ -65,10 +63,17 @@ public sealed class ScriptedInput : IInputDevice
     void Glide(double t)
     {
         if (glide is not { } g) return;
-        double f = g.Duration <= 0 ? 1 : Math.Clamp((t - g.Start) / g.Duration, 0, 1);
-        pointer = Vector2.Lerp(g.From, g.To, (float)f);
+        pointer = GlidePosition(g.From, g.To, g.Start, g.Duration, t, out bool arrived);
         input.MovePointer(pointer);
-        if (f >= 1) glide = null;
+        if (arrived) glide = null;
+    }
+
+    /// <summary>Where a glide from <paramref name="from"/> to <paramref name="to"/> that began at <paramref name="start"/> has the pointer at time <paramref name="t"/>.</summary>
+    public static Vector2 GlidePosition(Vector2 from, Vector2 to, double start, float duration, double t, out bool arrived)
+    {
+        double f = duration <= 0 ? 1 : Math.Clamp((t - start) / duration, 0, 1);
+        arrived = f >= 1;
+        return Vector2.Lerp(from, to, (float)f);
     }
 
     /// <summary>Applies one action; false when it must wait for the next frame.</summary>

@@ -1,5 +1,3 @@
-using Lumengard.Engine.Graphics;
-
 namespace Lumengard.Engine.Platform.Headless;
 
 /// <summary>The backend without a window: tests, simulations and <c>--headless</c> runs.</summary>

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Lumengard.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using static Raylib_cs.Raylib;

@@ -1,4 +1,3 @@
-using Lumengard.Engine.Graphics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -135,7 +135,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             {
                 var padded = new Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad);
                 float x = penX + (glyph.OffsetX - pad) * scale, y = penY + (glyph.OffsetY - pad) * scale;
-                if (snap) { x = MathF.Round(x); y = MathF.Round(y); }
+                if (snap) { x = PixelSnap.Round(x); y = PixelSnap.Round(y); }
                 var dst = new Rectangle(x, y, padded.Width * scale, padded.Height * scale);
                 DrawTexturePro(texture, padded, dst, Vector2.Zero, 0, tint);
             }
@@ -165,7 +165,7 @@ public sealed unsafe class RaylibRenderer : IRenderer
             var padded = new Rectangle(src.X - pad, src.Y - pad, src.Width + 2 * pad, src.Height + 2 * pad);
             float ox = (glyph.OffsetX - pad) * scale, oy = (glyph.OffsetY - pad) * scale;
             float x = g.Pen.X + ox * cos - oy * sin, y = g.Pen.Y + ox * sin + oy * cos;
-            if (snap) { x = MathF.Round(x); y = MathF.Round(y); }
+            if (snap) { x = PixelSnap.Round(x); y = PixelSnap.Round(y); }
             DrawTexturePro(texture, padded, new Rectangle(x, y, padded.Width * scale, padded.Height * scale), Vector2.Zero, rotation, g.Color.ToRaylib());
         }
     }

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;

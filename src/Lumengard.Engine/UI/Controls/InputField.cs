@@ -4,7 +4,6 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Popups;
 
 namespace Lumengard.Engine.UI.Controls;

@@ -3,7 +3,6 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.UI.Controls;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 

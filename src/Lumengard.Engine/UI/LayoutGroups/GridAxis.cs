@@ -1,5 +1,3 @@
-using Lumengard.Engine.UI.Rendering;
-
 namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>Which way a grid fills first: along rows (horizontal) or down columns (vertical).</summary>

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Engine.UI.LayoutGroups;
 

@@ -1,5 +1,3 @@
-using Lumengard.Engine.UI.Rendering;
-
 namespace Lumengard.Engine.UI.LayoutGroups;
 
 /// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>

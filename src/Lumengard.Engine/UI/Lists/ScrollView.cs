@@ -2,7 +2,6 @@ using System.Numerics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI.Controls;
 
 namespace Lumengard.Engine.UI.Lists;
 

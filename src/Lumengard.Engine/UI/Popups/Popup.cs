@@ -1,4 +1,3 @@
-using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.UI.Popups;

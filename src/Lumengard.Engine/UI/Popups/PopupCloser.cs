@@ -1,6 +1,5 @@
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Controls;
 
 namespace Lumengard.Engine.UI.Popups;
 

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI.Controls;
 
 namespace Lumengard.Engine.UI.Popups;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.Input;
 using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Engine.UI.Rendering;

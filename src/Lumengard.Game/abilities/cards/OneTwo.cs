@@ -1,9 +1,7 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Units;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Abilities.Cards;
 

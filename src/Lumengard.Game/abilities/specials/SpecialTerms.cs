@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Game.Abilities.Specials;

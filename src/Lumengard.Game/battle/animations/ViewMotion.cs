@@ -3,7 +3,6 @@ using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Presentation;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Battle.Animations;
 

@@ -11,7 +11,6 @@ using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;

@@ -7,7 +7,6 @@ using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.Views;
-using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Shell;
 

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Damage;
 using Lumengard.Game.Rules.Effects;

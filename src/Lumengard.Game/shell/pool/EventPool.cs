@@ -1,7 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Shell;
-using Lumengard.Game.Triggers;
 
 namespace Lumengard.Game.Shell.Pool;
 

@@ -1,5 +1,4 @@
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Shell.Pool;
 

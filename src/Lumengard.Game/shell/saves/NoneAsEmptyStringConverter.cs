@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using System.Text.Json;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell.Saves;
 

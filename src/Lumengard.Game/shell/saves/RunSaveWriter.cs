@@ -1,7 +1,6 @@
 using System.Globalization;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
-using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell.Saves;
 

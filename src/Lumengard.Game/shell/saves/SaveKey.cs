@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Tables;
 
 namespace Lumengard.Game.Shell.Saves;

@@ -1,7 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell.Saves;
 

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 

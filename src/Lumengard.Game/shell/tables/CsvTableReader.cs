@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Game.Shell.Tables;
 

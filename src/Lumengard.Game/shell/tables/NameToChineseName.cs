@@ -1,5 +1,3 @@
-using Lumengard.Engine.Platform;
-
 namespace Lumengard.Game.Shell.Tables;
 
 /// <summary>A row of "nameToChineseName": a content key (<c>UniqueID</c> + "CardName") and its Chinese display name.</summary>

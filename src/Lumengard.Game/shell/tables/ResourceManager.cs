@@ -2,7 +2,6 @@ using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.UI.Rendering;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Shell.Tables;
 

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Randomness;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;

@@ -1,5 +1,4 @@
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;

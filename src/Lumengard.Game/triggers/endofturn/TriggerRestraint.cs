@@ -1,6 +1,4 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Game.Triggers.EndOfTurn;
 

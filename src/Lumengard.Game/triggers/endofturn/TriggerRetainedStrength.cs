@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 
 namespace Lumengard.Game.Triggers.EndOfTurn;

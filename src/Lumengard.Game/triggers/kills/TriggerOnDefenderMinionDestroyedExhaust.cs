@@ -1,4 +1,3 @@
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Configurable;

@@ -1,5 +1,4 @@
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Game.Triggers.Kills;

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Content;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Attacks;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;

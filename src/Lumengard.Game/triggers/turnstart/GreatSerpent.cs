@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Game.Triggers.TurnStart;
 

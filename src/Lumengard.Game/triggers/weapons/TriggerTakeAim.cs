@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Attacks;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;

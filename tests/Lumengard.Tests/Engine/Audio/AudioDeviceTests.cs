@@ -1,9 +1,7 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.Content;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Rules.Effects;
 
 namespace Lumengard.Tests.Engine.Audio;
 

@@ -1,7 +1,5 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Audio;
 

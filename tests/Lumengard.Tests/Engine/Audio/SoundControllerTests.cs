@@ -1,7 +1,6 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Audio.Backends;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Audio;
 

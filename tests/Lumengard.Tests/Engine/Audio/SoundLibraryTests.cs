@@ -1,7 +1,6 @@
 using Lumengard.Engine.Audio;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Platform;
 using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Audio;

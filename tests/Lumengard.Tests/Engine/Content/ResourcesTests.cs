@@ -1,6 +1,4 @@
-using Lumengard.Engine.Content;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Rules;
 using Lumengard.Tests.Engine.Content.Fixtures;
 
 namespace Lumengard.Tests.Engine.Content;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 
 namespace Lumengard.Tests.Engine.Content;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.Content;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Tests.Engine.Content.Fixtures;

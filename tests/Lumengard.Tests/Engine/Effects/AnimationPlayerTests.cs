@@ -2,14 +2,11 @@ using System.Numerics;
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Effects;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
-using Lumengard.Game.Rules;
 using Lumengard.Tests.TestSupport;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Lumengard.Tests.Engine.Effects;

@@ -5,7 +5,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
-using Lumengard.Game.Rules.Effects;
 using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Engine.Effects;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.Input;
 

@@ -3,9 +3,7 @@ using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI;
-using Lumengard.Tests.Game;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.Input;

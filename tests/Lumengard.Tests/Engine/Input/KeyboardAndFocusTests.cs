@@ -1,10 +1,6 @@
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI;
-using Lumengard.Tests.Game;
 
 namespace Lumengard.Tests.Engine.Input;
 

@@ -3,8 +3,6 @@ using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 
 namespace Lumengard.Tests.Engine.Input;

@@ -2,7 +2,6 @@ using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 
 namespace Lumengard.Tests.Engine.Platform;
 

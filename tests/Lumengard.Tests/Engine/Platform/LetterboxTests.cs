@@ -1,4 +1,3 @@
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 
 namespace Lumengard.Tests.Engine.Platform;

@@ -1,4 +1,3 @@
-using Lumengard.Engine.Effects;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;

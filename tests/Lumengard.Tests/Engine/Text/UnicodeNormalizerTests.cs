@@ -1,5 +1,4 @@
 using Lumengard.Engine.Text;
-using Lumengard.Engine.UI;
 
 namespace Lumengard.Tests.Engine.Text;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
-using Lumengard.Engine.UI.Rendering;
 
 namespace Lumengard.Tests.Engine.Tweens;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 

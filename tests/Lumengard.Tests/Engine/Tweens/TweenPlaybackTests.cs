@@ -1,4 +1,3 @@
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Tweens;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
-using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 
 namespace Lumengard.Tests.Engine.UI;

@@ -5,7 +5,6 @@ using Lumengard.Engine.Input;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
-using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 using Lumengard.Tests.TestSupport;
 

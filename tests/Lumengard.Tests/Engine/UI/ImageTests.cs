@@ -4,7 +4,6 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;
-using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 using Lumengard.Tests.TestSupport;
 

@@ -1,10 +1,7 @@
 using System.Text;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Localization;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Typography;
-using Lumengard.Engine.UI;
-using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.Engine.UI.Support;
 using Lumengard.Tests.TestSupport;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.Graphics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 

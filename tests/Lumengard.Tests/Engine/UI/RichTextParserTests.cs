@@ -1,5 +1,3 @@
-using Lumengard.Engine.Graphics;
-using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Typography;
 
 namespace Lumengard.Tests.Engine.UI;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Content;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Effects;
-using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.UI.Rendering;
 using Lumengard.Engine.UI;

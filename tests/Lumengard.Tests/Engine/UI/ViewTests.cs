@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 

@@ -1,7 +1,6 @@
 using Lumengard.Game.Abilities.Cards;
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.EndOfTurn;
 
 namespace Lumengard.Tests.Game.Abilities;

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Randomness;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Sequencing;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;

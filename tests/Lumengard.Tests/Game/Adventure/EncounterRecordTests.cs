@@ -3,7 +3,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Units;
 using Reward = Lumengard.Game.Adventure.AdventureItemEncounter.EncounterSpeicallChallengeRewardType;
 
 namespace Lumengard.Tests.Game.Adventure;

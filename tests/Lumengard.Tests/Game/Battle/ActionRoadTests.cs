@@ -9,9 +9,7 @@ using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
-using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Battle;
 

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Tests.Game.Battle.Driver;
 

@@ -1,8 +1,6 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Battle;
 

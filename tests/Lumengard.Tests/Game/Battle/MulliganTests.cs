@@ -1,5 +1,4 @@
 using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules;
 using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Battle;

@@ -1,10 +1,7 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle;

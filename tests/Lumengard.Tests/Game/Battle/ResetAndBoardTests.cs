@@ -1,9 +1,7 @@
-using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Board;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 using Lumengard.Tests.Game.Battle.Driver;
 

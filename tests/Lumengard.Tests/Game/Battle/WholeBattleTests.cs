@@ -1,6 +1,3 @@
-using Lumengard.Engine.Diagnostics;
-using Lumengard.Tests.Game.Battle.Driver;
-
 namespace Lumengard.Tests.Game.Battle;
 
 /// <summary>Whole battles from set-up to hand-over on fixture content, the user's side played by the driver.</summary>

@@ -4,7 +4,6 @@ using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Tables;
 

@@ -1,7 +1,5 @@
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 

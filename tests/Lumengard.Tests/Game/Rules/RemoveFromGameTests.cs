@@ -1,8 +1,4 @@
-using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 

@@ -1,6 +1,4 @@
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules;
 

@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Localization;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Adventure;
@@ -9,7 +8,6 @@ using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Shell.Tables;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Audit;
 using Lumengard.Tests.TestSupport;
@@ -34,9 +32,7 @@ public class ContentAuditTests
 
         game.Control.TestCards();
 
-        // The shipped encounters offer no special challenges yet: no challenge skills, and only one scripted enemy.
-        var findings = log.Errors.Where(e => !e.EndsWith(" 没有设定specialChallengeSkills", StringComparison.Ordinal)
-            && !e.EndsWith(" 没有设定ferocityACards", StringComparison.Ordinal)).ToList();
+        var findings = log.Errors.ToList();
         Assert.True(findings.Count == 0, "The audit found:\n" + string.Join("\n", findings));
     }
 

@@ -1,7 +1,5 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.Engine.Input;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Storage;
-using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 
 namespace Lumengard.Tests.Game.Shell;

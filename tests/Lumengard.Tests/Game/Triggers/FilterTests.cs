@@ -1,5 +1,3 @@
-using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Filters;

@@ -1,5 +1,4 @@
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;

@@ -1,5 +1,4 @@
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Triggers;

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Sequencing;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Triggers;

@@ -1,5 +1,3 @@
-using Lumengard.Game.Rules.Board;
-
 namespace Lumengard.Tests.Engine.Content.Fixtures;
 
 [Flags]

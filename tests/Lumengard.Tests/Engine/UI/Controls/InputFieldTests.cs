@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.Engine.Input;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.Tweens;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI;
 using Lumengard.Tests.Engine.Input;

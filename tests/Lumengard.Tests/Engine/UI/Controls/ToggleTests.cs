@@ -1,6 +1,4 @@
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Controls;
 using Lumengard.Tests.Engine.Input;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Lists;
 using Lumengard.Engine.UI;
 

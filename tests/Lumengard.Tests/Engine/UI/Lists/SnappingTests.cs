@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI.Lists;
 
 namespace Lumengard.Tests.Engine.UI.Lists;

@@ -1,9 +1,7 @@
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI;
-using Lumengard.Tests.Engine.UI.Controls;
 using static Lumengard.Tests.Engine.UI.Popups.PopupFixtures;
 
 namespace Lumengard.Tests.Engine.UI.Popups;

@@ -1,6 +1,5 @@
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.UI.Typography;
 
 namespace Lumengard.Tests.Engine.UI.Support;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lumengard.Engine.Graphics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
-using Lumengard.Tests.Engine.Input;
 using Lumengard.Tests.TestSupport;
 using EngineScene = Lumengard.Engine.SceneModel.Scene;
 

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
 using Lumengard.Game.Abilities.Cards;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.CardFlow;

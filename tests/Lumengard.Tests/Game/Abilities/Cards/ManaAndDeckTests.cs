@@ -2,7 +2,6 @@ using Lumengard.Game.Abilities.Cards;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Modifiers.Costs;
-using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Abilities.Cards;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Abilities.Damage;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;

@@ -1,6 +1,4 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Damage;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;

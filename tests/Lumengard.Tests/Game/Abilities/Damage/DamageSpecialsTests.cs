@@ -1,5 +1,4 @@
 using Lumengard.Game.Abilities.Damage;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;

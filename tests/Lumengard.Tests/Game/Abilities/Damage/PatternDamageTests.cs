@@ -1,4 +1,3 @@
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;

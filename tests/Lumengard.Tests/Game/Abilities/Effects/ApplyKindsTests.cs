@@ -1,6 +1,5 @@
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 using static Lumengard.Tests.Game.Abilities.AbilityStage;
 
 namespace Lumengard.Tests.Game.Abilities.Effects;

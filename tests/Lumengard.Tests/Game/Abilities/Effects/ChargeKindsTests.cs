@@ -1,7 +1,6 @@
 using Lumengard.Game.Abilities.Conditional;
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 using static Lumengard.Tests.Game.Abilities.AbilityStage;
 
 namespace Lumengard.Tests.Game.Abilities.Effects;

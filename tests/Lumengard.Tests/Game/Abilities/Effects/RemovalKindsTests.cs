@@ -1,6 +1,5 @@
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 using static Lumengard.Tests.Game.Abilities.AbilityStage;
 

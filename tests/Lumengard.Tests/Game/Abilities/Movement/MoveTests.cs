@@ -1,9 +1,7 @@
 using Lumengard.Engine.Randomness;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Movement;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Abilities.Movement;

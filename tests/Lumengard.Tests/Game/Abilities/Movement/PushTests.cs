@@ -3,7 +3,6 @@ using Lumengard.Game.Abilities.Movement;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Rules;
 
 namespace Lumengard.Tests.Game.Abilities.Movement;
 

@@ -1,6 +1,4 @@
 using Lumengard.Engine.Randomness;
-using Lumengard.Game.Abilities.Specials;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;

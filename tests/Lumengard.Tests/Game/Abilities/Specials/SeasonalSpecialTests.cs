@@ -1,6 +1,5 @@
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Abilities.Specials;

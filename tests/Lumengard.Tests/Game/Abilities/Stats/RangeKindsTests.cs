@@ -1,4 +1,3 @@
-using Lumengard.Engine.Content;
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules.Targeting;

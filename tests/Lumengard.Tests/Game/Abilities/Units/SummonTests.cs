@@ -1,6 +1,5 @@
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Abilities.Units;
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.CardFlow;

@@ -1,4 +1,3 @@
-using Lumengard.Game.Rules;
 using Lumengard.Tests.Game.Battle.Driver;
 
 namespace Lumengard.Tests.Game.Abilities.Weapons;
@@ -10,14 +9,8 @@ public class CleavingAxeBattleTests
     public void The_knights_cleaving_axe_hits_the_wolf_and_the_guard_beside_him_and_spares_his_footman()
     {
         // The knight starts on 13; the computer's wolf stands above him on 9 and its guard to his left on 12.
-        var encounter = EncounterBuilder.Make(userTile: 13, computerTile: 1);
-        encounter.cardsInPlay.AddRange(new[] { FixtureContent.Load<Card>("Battle/Minions/Wolf"), FixtureContent.Load<Card>("Battle/Minions/Guard") });
-        encounter.positionsInPlay.AddRange(new[] { 9, 12 });
-        using var driver = new BattleDriver(encounter).WithRun("Battle/Heroes/Knight",
-            new[] { "Battle/Weapons/CleavingAxe", "Battle/Minions/Footman", "Battle/Spells/Firebolt" },
-            items: new[] { "Battle/Potions/Tonic" });
-        driver.Game.Hub.hero!.currentHP = 7;
-        driver.Start().RunToMulligan().KeepAll().RunUntilInputOpens();
+        using var driver = ContentBattle.Start(["Battle/Weapons/CleavingAxe", "Battle/Minions/Footman", "Battle/Spells/Firebolt"],
+            board: [("Battle/Minions/Wolf", 9), ("Battle/Minions/Guard", 12)], items: ["Battle/Potions/Tonic"], heroHP: 7);
         var wolf = driver.Game.Tile(9).GetUnit()!;
         var guard = driver.Game.Tile(12).GetUnit()!;
 

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Randomness;
 using Lumengard.Game.Abilities.Weapons;
 using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Units;
 using static Lumengard.Tests.Game.Abilities.AbilityStage;
 
 namespace Lumengard.Tests.Game.Abilities.Weapons;

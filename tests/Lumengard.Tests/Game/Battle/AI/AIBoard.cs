@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.AI;
@@ -9,7 +8,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 

@@ -1,6 +1,4 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.AI;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Units;

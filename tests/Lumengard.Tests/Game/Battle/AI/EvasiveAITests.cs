@@ -1,7 +1,5 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Weapons;
 
 namespace Lumengard.Tests.Game.Battle.AI;

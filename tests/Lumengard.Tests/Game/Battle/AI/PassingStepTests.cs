@@ -1,9 +1,7 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.AI;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Targeting.Validators;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 

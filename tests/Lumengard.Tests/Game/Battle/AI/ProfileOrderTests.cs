@@ -1,8 +1,4 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.AI;
-using Lumengard.Game.Rules.Targeting.Validators;
-using Lumengard.Game.Rules.Units;
-using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Battle.AI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumengard.Game.Battle.Animations;
-using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;

@@ -4,7 +4,6 @@ using Lumengard.Engine.Platform;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle;
 using Lumengard.Game.Battle.Animations;
-using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;

@@ -3,7 +3,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Game.Battle.Intents;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle.Intents;
 

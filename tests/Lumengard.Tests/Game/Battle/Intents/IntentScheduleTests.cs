@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Battle.Intents;
 
 namespace Lumengard.Tests.Game.Battle.Intents;

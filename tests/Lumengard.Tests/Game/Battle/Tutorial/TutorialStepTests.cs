@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Rendering;

@@ -1,10 +1,8 @@
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Battle.Views;

@@ -5,7 +5,6 @@ using Lumengard.Game.Battle.Views;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle.Views;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Lumengard.Engine.Localization;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Views;
-using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules;
+using Lumengard.Game.Shell;
 using Lumengard.Tests.Game.Presentation;
 
 namespace Lumengard.Tests.Game.Battle.Views;
@@ -78,10 +78,32 @@ public class ShippedBattleScreenTests
     public void The_computers_hand_stays_face_down_through_every_redraw_of_an_unscripted_battle()
     {
         var stage = new CardViewStage(openBattle: false);
-        Lumengard.Harness.ShippedBattle.Play(stage.Control, ShippedInterface.Resources, new Lumengard.Harness.ShippedBattle.Staging(Encounter: "GoblinWarren"));
+        Lumengard.Harness.ShippedBattle.Play(stage.Control, ShippedInterface.Resources, new Lumengard.Harness.ShippedBattle.Staging(Encounter: "Test"));
         var hand = stage.Game.Battle.playerAI!.visibleHandCards;
 
         Assert.NotEmpty(hand);
         Assert.All(hand, v => Assert.Equal((v.card!.UniqueID, true, false), (v.card.UniqueID, v.enemyCard!.ActiveSelf, v.handCard!.ActiveSelf)));
+    }
+
+    [Fact]
+    public void A_language_chosen_in_the_middle_of_a_battle_renames_the_cards_in_hand_at_once()
+    {
+        var stage = new CardViewStage(openBattle: false);
+        Lumengard.Harness.ShippedBattle.Play(stage.Control, ShippedInterface.Resources);
+        var hand = stage.Game.Battle.player1!.visibleHandCards;
+        var store = new TermStore("en");
+        foreach (var id in hand.Select(v => v.card!.UniqueID).Distinct())
+        {
+            store.SetTerm("en", id + "CardName", "en " + id);
+            store.SetTerm("ja", id + "CardName", "ja " + id);
+        }
+        stage.Control.termStore = new TermStoreAdapter(store);
+        stage.Game.Battle.RenderAll(true);
+        Assert.All(hand, v => Assert.Equal("en " + v.card!.UniqueID, v.nameTextHand!.text));
+
+        stage.Control.SetLanguage((int)MenuControl.Languages.Japanese);
+
+        Assert.NotEmpty(hand);
+        Assert.All(hand, v => Assert.Equal("ja " + v.card!.UniqueID, v.nameTextHand!.text));
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Battle.Views;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Battle.Views;
 

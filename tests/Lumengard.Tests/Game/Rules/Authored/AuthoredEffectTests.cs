@@ -1,8 +1,5 @@
-using Lumengard.Engine.SceneModel;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Authored;

@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Board;
 

@@ -7,7 +7,6 @@ using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Targeting.Vetoes;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Shell;
 using Lumengard.Game.Triggers;
 using Lumengard.Game.Triggers.EndOfTurn;
 

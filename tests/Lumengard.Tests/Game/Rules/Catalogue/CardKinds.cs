@@ -1,6 +1,5 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Catalogue;

@@ -1,12 +1,8 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Damage;
-using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Healing;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Triggers;
 using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Damage;

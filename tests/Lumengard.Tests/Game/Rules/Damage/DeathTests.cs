@@ -1,9 +1,7 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Progression;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Damage;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.HP;

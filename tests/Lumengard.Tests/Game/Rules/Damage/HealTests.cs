@@ -1,5 +1,3 @@
-using Lumengard.Game.Abilities.Stats;
-using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Healing;
 using Lumengard.Game.Rules.Units;
 using static Lumengard.Tests.Game.Rules.Damage.Protections;

@@ -1,7 +1,6 @@
 using Lumengard.Game.Abilities.Effects;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Damage;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
 using Lumengard.Game.Rules.Modifiers.HP;

@@ -5,8 +5,6 @@ using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Power;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Shell;
-using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Rules.Effects;
 

@@ -5,7 +5,6 @@ using Lumengard.Game.Rules.Modifiers.HP;
 using Lumengard.Game.Rules.Modifiers.Healing;
 using Lumengard.Game.Rules.Modifiers.Moves;
 using Lumengard.Game.Rules.Modifiers.Power;
-using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers.Companions;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;

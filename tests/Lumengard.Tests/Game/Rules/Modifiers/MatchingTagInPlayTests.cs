@@ -1,7 +1,6 @@
 using Lumengard.Game.Rules.Modifiers.Actions;
 using Lumengard.Game.Rules.Modifiers.Moves;
 using Lumengard.Game.Rules.Modifiers.Power;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers;
 

@@ -1,6 +1,4 @@
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Targeting.Vetoes;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

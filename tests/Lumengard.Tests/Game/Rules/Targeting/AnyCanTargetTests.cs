@@ -1,7 +1,6 @@
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Abilities.Units;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Targeting;

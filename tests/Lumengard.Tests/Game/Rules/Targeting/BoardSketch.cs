@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Units;

@@ -1,8 +1,6 @@
 using Lumengard.Game.Abilities.Damage;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Targeting.Validators;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Targeting;
 

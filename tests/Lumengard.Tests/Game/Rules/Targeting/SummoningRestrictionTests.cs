@@ -1,6 +1,4 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Targeting.Summoning;
 using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;

@@ -1,5 +1,3 @@
-using Lumengard.Engine.Content;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Effects;

@@ -1,7 +1,6 @@
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Presentation;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Units;

@@ -6,7 +6,6 @@ using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Targeting;
 using Lumengard.Game.Rules.Targeting.Validators;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Tests.Engine.SceneModel;
 
 namespace Lumengard.Tests.Game.Rules.Units;
 

@@ -1,7 +1,6 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell.Pool;
-using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Shell.Pool;
 

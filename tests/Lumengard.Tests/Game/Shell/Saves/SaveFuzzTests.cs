@@ -1,6 +1,5 @@
 using System.Text;
 using Lumengard.Engine.Randomness;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.Saves;

@@ -1,6 +1,5 @@
 using System.Text;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Saves;
 using Lumengard.Game.Shell.Tables;
 

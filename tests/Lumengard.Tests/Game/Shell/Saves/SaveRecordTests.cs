@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.Saves;

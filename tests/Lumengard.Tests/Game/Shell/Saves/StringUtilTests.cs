@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Saves;
 using Lumengard.Game.Shell.Tables;
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using Lumengard.Engine.Input;
 using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;

@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
+using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Platform;
 using Lumengard.Engine.Randomness;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Shell.Saves;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
@@ -14,6 +13,8 @@ namespace Lumengard.Tests.Game.Shell.StartUp;
 public sealed class LoaderFuzzTests : IDisposable
 {
     const int Rounds = 1200;
+    // Games side by side, each on a copy of the saves, loading its share of the rounds one after another.
+    const int Games = 4;
     readonly SaveFolderGames games = new();
     readonly LogCapture log = Log.Capture();
     readonly RandomGenerator random = new(7031);
@@ -25,26 +26,47 @@ public sealed class LoaderFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_saves_restore_or_fail_by_name_and_never_crash()
+    public async Task Damaged_saves_restore_or_fail_by_name_and_never_crash()
     {
         var first = games.Start();
         TestContent.StartRun(first.Control);
-        first.Control.dataControl!.SaveData();
-        var game = games.Start();
-        var data = game.Control.dataControl!;
-        var loaders = new (string name, Action load, string json)[]
+        var data = first.Control.dataControl!;
+        data.SaveData();
+        string[] names = [data.SettingSaveName, data.GlobalSaveName, data.RunSaveName];
+        var saves = names.Select(Json).ToArray();
+        // The damage is drawn up front from the one generator, so the games load the saves one game would.
+        var damaged = Enumerable.Range(0, Rounds).Select(_ => saves.Select(Damage).ToArray()).ToArray();
+
+        var counts = await Task.WhenAll(Enumerable.Range(0, Games).Select(game => Task.Factory.StartNew(
+            () => LoadDamaged(names, damaged, game), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)));
+        int restored = counts.Sum(c => c.Restored), refused = counts.Sum(c => c.Refused);
+
+        Assert.True(restored > Rounds, $"only {restored} damaged saves restored");
+        Assert.True(refused > 50, $"only {refused} run saves were refused");
+    }
+
+    /// <summary>A game of its own, started on a copy of the saves, loads every <see cref="Games"/>th round of damaged saves.</summary>
+    (int Restored, int Refused) LoadDamaged(string[] names, string[][] damaged, int firstRound)
+    {
+        using var context = GameContext.Use(new GameContext());
+        using var ownLog = Log.Capture();
+        using var own = new SaveFolderGames();
+        foreach (var name in names) File.Copy(games.PathOf(name), own.PathOf(name));
+        var data = own.Start().Control.dataControl!;
+        var loaders = new (string name, Action load)[]
         {
-            (data.SettingSaveName, data.LoadSettingData, Json(data.SettingSaveName)),
-            (data.GlobalSaveName, data.LoadGlobalData, Json(data.GlobalSaveName)),
-            (data.RunSaveName, data.LoadData, Json(data.RunSaveName)),
+            (data.SettingSaveName, data.LoadSettingData),
+            (data.GlobalSaveName, data.LoadGlobalData),
+            (data.RunSaveName, data.LoadData),
         };
         int restored = 0, refused = 0;
 
-        for (int round = 0; round < Rounds; round++)
+        for (int round = firstRound; round < damaged.Length; round += Games)
         {
-            foreach (var (name, load, json) in loaders)
+            for (int i = 0; i < loaders.Length; i++)
             {
-                games.Write(name, Damage(json));
+                var (name, load) = loaders[i];
+                own.Write(name, damaged[round][i]);
                 try
                 {
                     load();
@@ -54,12 +76,10 @@ public sealed class LoaderFuzzTests : IDisposable
                 {
                     refused++;
                 }
-                foreach (var aside in games.SetAside(name)) File.Delete(aside);
+                foreach (var aside in own.SetAside(name)) File.Delete(aside);
             }
         }
-
-        Assert.True(restored > Rounds, $"only {restored} damaged saves restored");
-        Assert.True(refused > 50, $"only {refused} run saves were refused");
+        return (restored, refused);
     }
 
     string Json(string name) => StringUtil.Decrypt(File.ReadAllText(games.PathOf(name)));

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Audio;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;
 

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI.Controls;
 using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
-using Lumengard.Tests.Engine.UI.Controls;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

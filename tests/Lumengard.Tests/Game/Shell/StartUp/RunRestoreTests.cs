@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.UI;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Saves;

@@ -1,4 +1,3 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.Storage;
 using Lumengard.Game.Shell;
 using Lumengard.Tests.TestSupport;

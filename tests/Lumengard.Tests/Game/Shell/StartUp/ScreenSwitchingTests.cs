@@ -1,5 +1,4 @@
 using System.Reflection;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Engine.UI;
 using Lumengard.Game.Shell;
 

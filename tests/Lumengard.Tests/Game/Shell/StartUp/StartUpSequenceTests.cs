@@ -1,12 +1,8 @@
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.SceneModel;
-using Lumengard.Engine.UI;
-using Lumengard.Engine.UI.Popups;
 using Lumengard.Engine.UI.Views;
 using Lumengard.Game.Shell;
 using Lumengard.Game.Shell.Saves;
-using Lumengard.Tests.Engine.UI.Controls;
 
 namespace Lumengard.Tests.Game.Shell.StartUp;
 

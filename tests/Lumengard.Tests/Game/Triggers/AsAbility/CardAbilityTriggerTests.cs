@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Triggers;
 using Lumengard.Tests.Game.Abilities;
 using static Lumengard.Tests.Game.Abilities.AbilityStage;
 

@@ -1,5 +1,3 @@
-using Lumengard.Tests.Game.Battle.Driver;
-
 namespace Lumengard.Tests.Game.Triggers.EndOfTurn;
 
 /// <summary>Arcane Lock in a whole battle, the user's side played by the driver.</summary>

@@ -1,5 +1,4 @@
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Game.Battle;
 using Lumengard.Game.Presentation;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;

@@ -1,4 +1,3 @@
-using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Tests.Game.Abilities;
 using static Lumengard.Tests.Game.Abilities.AbilityStage;

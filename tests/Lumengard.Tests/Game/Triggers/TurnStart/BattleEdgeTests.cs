@@ -2,7 +2,6 @@ using Lumengard.Engine.Randomness;
 using Lumengard.Engine.Storage;
 using Lumengard.Game.Adventure;
 using Lumengard.Game.Rules;
-using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;

@@ -2,7 +2,6 @@ using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Units;
 using Lumengard.Game.Triggers;
-using Lumengard.Game.Triggers.TurnStart;
 using Lumengard.Tests.Game.Abilities;
 
 namespace Lumengard.Tests.Game.Triggers.TurnStart;

@@ -1,6 +1,5 @@
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Modifiers.Costs;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Costs;
 

@@ -1,7 +1,5 @@
-using Lumengard.Engine.Diagnostics;
 using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
-using Lumengard.Game.Rules.Board;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Costs;

@@ -1,10 +1,7 @@
-using Lumengard.Game.Rules;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Castables;
 using Lumengard.Game.Rules.Effects;
 using Lumengard.Game.Rules.Modifiers.Damage;
-using Lumengard.Game.Rules.Units;
-using Lumengard.Game.Triggers;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Abilities.Damage;
 using Lumengard.Game.Rules.Abilities;
 using Lumengard.Game.Rules.Board;

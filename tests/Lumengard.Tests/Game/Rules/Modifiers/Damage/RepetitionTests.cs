@@ -1,6 +1,4 @@
-using Lumengard.Engine.SceneModel;
 using Lumengard.Game.Rules.Modifiers.Damage;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 

@@ -1,5 +1,4 @@
 using Lumengard.Game.Rules.Modifiers.Damage;
-using Lumengard.Game.Rules.Units;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Damage;
 

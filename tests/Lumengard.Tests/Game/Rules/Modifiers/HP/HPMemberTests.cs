@@ -1,6 +1,4 @@
-using Lumengard.Game.Rules.Damage;
 using Lumengard.Game.Rules.Modifiers.HP;
-using Lumengard.Tests.Game.Rules.Damage;
 using static Lumengard.Tests.Game.Rules.Damage.Protections;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.HP;

@@ -1,4 +1,3 @@
-using Lumengard.Game.Abilities.Stats;
 using Lumengard.Game.Rules.Modifiers.Healing;
 
 namespace Lumengard.Tests.Game.Rules.Modifiers.Healing;
