@@ -8,7 +8,7 @@ public sealed record Options(int FirstSeed, int Battles, int Warmup, int Workers
         Usage: Lumengard.BattleBench [options]
           --first-seed N   the first seed played (1)
           --battles N      battles timed on one core, and on each core of the all-cores run (1000)
-          --warmup N       battles played on each game before timing, so the code is fully compiled (2000)
+          --warmup N       battles played on each game before timing (2000); then on until the code is compiled
           --workers N      games side by side in the all-cores run, one per thread (all cores)
           --fingerprints   print each battle's fingerprint, seeds first-seed.., each in a game of its own, and stop
           --help           print these options

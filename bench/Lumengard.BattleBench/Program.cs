@@ -35,10 +35,10 @@ public static class Program
         }
 
         int last = options.FirstSeed + options.Battles - 1;
-        Console.WriteLine($"Warm-up: {options.Warmup} battles per game");
         var decisions = new List<double>();
         var oneCore = new Game(options, warmupFrom: 1_000_000);
         oneCore.Warm();
+        Console.WriteLine($"Warm-up: {oneCore.WarmupPlayed} battles ({options.Warmup}, then until 250 compile almost nothing)");
         var sections = new SectionClock();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
@@ -66,7 +66,7 @@ public static class Program
         sections.Report(watch.Elapsed.TotalSeconds, options.Battles);
 
         int workers = options.Workers;
-        var games = Enumerable.Range(0, workers).Select(w => new Game(options, warmupFrom: 2_000_000 + w * options.Warmup)).ToArray();
+        var games = Enumerable.Range(0, workers).Select(w => new Game(options, warmupFrom: 2_000_000 + w * 100_000)).ToArray();
         var results = new (Stats Stats, double Seconds)[workers];
         // The games take their seeds from one count, so one that the machine slows gets fewer and none waits for it.
         int total = workers * options.Battles, taken = 0;
@@ -125,8 +125,23 @@ public static class Program
                 Log.SetSinks();
                 table = new SelfPlayTable(fastest: true);
             }
-            for (int i = 0; i < options.Warmup; i++) table.Play(warmupFrom + i);
+            int seed = warmupFrom;
+            for (int i = 0; i < options.Warmup; i++) table.Play(seed++);
+            // The runtime keeps recompiling hot methods from their profile for a few thousand battles: a fixed
+            // warm-up leaves part of that inside the timed window, and the figure then swings by a third between
+            // runs. So play on, block by block, until a block asks the compiler for (almost) nothing.
+            for (int block = 0; block < MaxSettleBlocks; block++)
+            {
+                long before = JitInfo.GetCompiledMethodCount();
+                for (int i = 0; i < SettleBlock; i++) table.Play(seed++);
+                if (JitInfo.GetCompiledMethodCount() - before <= SettledMethods) break;
+            }
+            WarmupPlayed = seed - warmupFrom;
         }
+
+        const int SettleBlock = 250, SettledMethods = 5, MaxSettleBlocks = 40;
+
+        public int WarmupPlayed { get; private set; }
 
         /// <summary>Plays the seeds <paramref name="next"/> hands out until it has none left.</summary>
         public Stats Run(Func<int?> next, Action<double>? onDecision, Action<string, double>? onSection)
