@@ -128,7 +128,12 @@ public partial class CardDescriptionPanel : Component
     {
         if (!visibleCard.IsAlive() && visibleCardHolder.IsAlive() && Scene is { } scene
             && Control?.visibleCardTemplate.OrNone() is { } template)
+        {
+            // The panel's own face, as a panel layout would author it: a menu card, so a computer-side unit that
+            // is on the board for all to see is not shown by its back.
             visibleCard = scene.Instantiate(template, visibleCardHolder);
+            visibleCard.isMenuCard = true;
+        }
         if (!visibleCard.IsAlive()) return;
         visibleCard!.isEnemy = isEnemy;
         visibleCard.RenderCard(card, false);

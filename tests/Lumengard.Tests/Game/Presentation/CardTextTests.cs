@@ -147,6 +147,19 @@ public sealed class CardTextTests
         Assert.Equal("2 / 2<color=red>\n3 / 5</color>\n1 / 1\n1 / 1", panel.statsTextStatic!.text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_enemy_unit_on_the_board_shows_its_face_in_the_tooltip_whether_or_not_its_hand_is_secret(bool intentSystem)
+    {
+        stage.Game.Battle.usingIntentSystem = intentSystem;
+        var unit = stage.Game.Place(stage.Game.PlayerAI, TestCards.Minion("Raider", power: 2, hp: 5), 5);
+
+        var face = Tooltip(unit, isEnemy: true).visibleCard!;
+
+        Assert.Equal((true, false), (CardViewStage.Shown(face.handCard), CardViewStage.Shown(face.enemyCard)));
+    }
+
     [Fact]
     public void A_hero_template_lists_its_starting_effects_with_their_stored_charges()
     {
