@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Lumengard.Engine.Context;
 using Lumengard.Engine.Diagnostics;
 using Lumengard.Harness;
@@ -41,6 +42,8 @@ public static class Program
         var sections = new SectionClock();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int collectionsBefore = GC.CollectionCount(0);
+        long jittedBefore = JitInfo.GetCompiledMethodCount();
+        var jitTimeBefore = JitInfo.GetCompilationTime();
         double cpuBefore = ThreadClock.Seconds;
         var watch = Stopwatch.StartNew();
         int nextOneCoreSeed = options.FirstSeed;
@@ -49,11 +52,15 @@ public static class Program
         double cpuSeconds = ThreadClock.Seconds - cpuBefore;
         double allocatedPerBattle = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)options.Battles;
         int collections = GC.CollectionCount(0) - collectionsBefore;
+        long jitted = JitInfo.GetCompiledMethodCount() - jittedBefore;
+        double jitSeconds = (JitInfo.GetCompilationTime() - jitTimeBefore).TotalSeconds;
         double oneCoreRate = options.Battles / watch.Elapsed.TotalSeconds;
         Console.WriteLine($"One core: {options.Battles} battles (seeds {options.FirstSeed}..{last}) in {watch.Elapsed.TotalSeconds:F2} s = {oneCoreRate:F1} battles/s " +
                           $"({options.Battles / cpuSeconds:F1} per second of the thread's processor time)");
         Console.WriteLine($"  decided {stats.Decided}, user won {stats.UserWon}, rounds {stats.Rounds}, decisions {decisions.Count}, errors {stats.Errors}");
         Console.WriteLine($"  allocated {allocatedPerBattle / 1024:F1} KB per battle; {collections} gen-0 collections");
+        // Methods still being compiled to their final form while the clock runs: the figure is then partly the compiler's.
+        Console.WriteLine($"  compiled meanwhile: {jitted} methods, {jitSeconds * 1000:F0} ms of compiling");
         decisions.Sort();
         Console.WriteLine($"  one decision: median {Percentile(decisions, 0.5) * 1000:F3} ms, 99th percentile {Percentile(decisions, 0.99) * 1000:F3} ms, max {decisions[^1] * 1000:F3} ms");
         sections.Report(watch.Elapsed.TotalSeconds, options.Battles);

@@ -18,17 +18,29 @@ public class MovementLinear : TargetValidator
         var from = unit.OrNone()?.GetTile();
         var destination = tile.OrNone();
         if (from is null || destination is null || !destination.isMoveable()) return false;
-        return Walk(from, destination, static (t, k) => t.GetTileUp(k))
-            || Walk(from, destination, static (t, k) => t.GetTileDown(k))
-            || Walk(from, destination, static (t, k) => t.GetTileLeft(k))
-            || Walk(from, destination, static (t, k) => t.GetTileRight(k));
+        // The opponent asks this for every tile of the board: the four lines are walked by index, with the same
+        // neighbours as Tile.GetTileUp/Down/Left/Right, without a lookup and a delegate call per step.
+        var board = from.boardMenu.OrNone();
+        int index = board?.IndexOfTile(from) ?? -1;
+        if (board is null || index < 0) return false;
+        int columns = board.Columns;
+        return Walk(board, index, columns, -columns, 0, destination)
+            || Walk(board, index, columns, columns, 0, destination)
+            || Walk(board, index, columns, -1, -1, destination)
+            || Walk(board, index, columns, 1, 1, destination);
     }
 
-    bool Walk(Tile from, Tile destination, Func<Tile, int, Tile?> step)
+    /// <summary>
+    /// Steps <paramref name="indexStep"/> at a time from <paramref name="from"/>; a sideways line
+    /// (<paramref name="columnStep"/> not 0) ends at the row's edge.
+    /// </summary>
+    bool Walk(BoardMenu board, int from, int columns, int indexStep, int columnStep, Tile destination)
     {
+        int column = from % columns;
         for (int k = 1; k <= range; k++)
         {
-            var next = step(from, k);
+            int nextColumn = column + k * columnStep;
+            var next = columnStep != 0 && (nextColumn < 0 || nextColumn >= columns) ? null : board.TileAt(from + k * indexStep);
             if (ReferenceEquals(next, destination)) return true;
             if (next is null || (next.GetUnit() is not null && !canJump)) return false;
         }
