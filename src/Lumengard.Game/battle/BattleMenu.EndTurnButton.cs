@@ -13,7 +13,9 @@ public partial class BattleMenu
     /// </summary>
     public void SetEndTurnButton(bool enabled)
     {
+        bool opening = enabled && !player1CanAct;
         player1CanAct = enabled;
+        if (opening && !willEndWhenAnimationFinish) HoverCardUnderPointer();
         var user = player1.OrNone();
         var computer = playerAI.OrNone();
         player1TurnImage.OrNone()?.SetActive(currentPlayer is not null && ReferenceEquals(currentPlayer, user));

@@ -58,6 +58,21 @@ public partial class BattleMenu
     }
 
     /// <summary>
+    /// A card the pointer came over while the input was closed (dealt under a resting pointer, or during the
+    /// computer's turn or an action) showed nothing, and no new enter comes while the pointer stays on it: once the
+    /// input opens it is hovered as if the pointer had just arrived.
+    /// </summary>
+    void HoverCardUnderPointer()
+    {
+        var user = player1.OrNone();
+        if (user is null || !ReferenceEquals(currentPlayer, user) || selectedVisibleCard.OrNone() is not null || LeftButtonHeld()) return;
+        var view = PointerInput?.HoveredObject?.GetComponentInParent<VisibleCard>();
+        if (view is null || view.disableInteraction || ReferenceEquals(view, hoveredVisibleCard.OrNone())
+            || !ReferenceEquals(view.GetComponentInParent<BasicMenu>(), this)) return;
+        SelectVisibleCard(view, false);
+    }
+
+    /// <summary>
     /// A release drops the held card: its action on the tile under the pointer, the first tile of a two-tile card,
     /// a discard onto the user's pile, or back to its place. The pointer leaving a card only takes its hover away.
     /// </summary>

@@ -303,4 +303,25 @@ public class MouseInputTests
         Assert.Equal(new Lumengard.Engine.Graphics.Color(0.5f, 0.5f, 0.5f, 1), meteor.normalBGImage!.stateTint);
         Assert.True(stage.Game.Control.infoMenu!.GetComponent<View>()!.State is ViewState.Showing or ViewState.Shown);
     }
+
+    [Fact]
+    public void A_card_the_pointer_came_over_while_the_input_was_closed_is_hovered_once_it_opens()
+    {
+        var stage = new MouseStage();
+        var bolt = stage.Hand("Battle/Spells/Firebolt")[0];
+        stage.Open();
+        var view = stage.ViewOf(bolt);
+        var tooltip = stage.Game.Control.infoMenu!.GetComponent<View>()!;
+        stage.Battle.SetEndTurnButton(false);
+
+        stage.MoveTo(MouseStage.ScreenOf(view.Owner));
+        Assert.False(view.highlightBlueHand!.ActiveSelf);
+
+        stage.Battle.SetEndTurnButton(true);
+        stage.Frame();
+
+        Assert.True(view.highlightBlueHand!.ActiveSelf);
+        Assert.True(tooltip.State is ViewState.Showing or ViewState.Shown);
+        Assert.Same(view, stage.Battle.hoveredVisibleCard);
+    }
 }
