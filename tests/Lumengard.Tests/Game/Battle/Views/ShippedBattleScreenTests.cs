@@ -51,6 +51,29 @@ public class ShippedBattleScreenTests
         Assert.Equal(160, tiles[1].X - tiles[0].X, 2);
     }
 
+    // The drawn-cards number rises straight up from the deck pile: the mana gem and its pips must leave it room,
+    // or the opening draw leaves a fading chip half over the gem.
+    [Fact]
+    public void The_users_drawn_cards_number_rises_from_the_deck_pile_clear_of_the_mana_gem()
+    {
+        var game = new CardViewStage().Game;
+        var user = game.Battle.player1!;
+        var gem = new[] { user.manaText!.Owner }.Concat(user.manaIconsOn!.Children).Concat(user.manaIconsOff!.Children)
+            .Select(Layout.CanvasBounds).ToList();
+        float p = game.Battle.GetPlaySpeed();
+
+        game.Board.CardsDrawnEffect(user, 4);
+        var number = Assert.Single(game.Board.feedbackHolder!.Children, c => c.name == "DeckNumber");
+        Assert.Equal("-4", number.GetComponentInChildren<Text>()!.text);
+
+        for (int step = 0; step < 12; step++)
+        {
+            var bounds = Layout.CanvasBounds(number);
+            Assert.False(gem.Any(g => g.Overlaps(bounds)), $"at {step * 0.25f} p the number ({bounds}) covers the gem");
+            game.Scene.RunFor(p / 4);
+        }
+    }
+
     [Fact]
     public void A_battle_on_the_shipped_screen_shows_its_cards_with_the_shipped_card_view()
     {
