@@ -123,6 +123,22 @@ public sealed class ShellScreenTests : IDisposable
             (settings.skipTutorialButton!.ActiveSelf, settings.surrenderButton!.ActiveSelf, settings.exitToMainMenuButton!.Owner.ActiveSelf));
     }
 
+    [Fact]
+    public void The_map_screen_has_a_way_to_the_settings_and_from_there_to_the_title()
+    {
+        var game = games.Start();
+        var control = game.Control;
+        control.heroMenu!.isAlive = true;
+        Open(game, control.adventureMenu!);
+        var button = control.adventureMenu!.Owner.GetComponentInChildren<SettingButton>(includeInactive: true)!.GetComponent<Button>()!;
+
+        button.onClick.Invoke();
+        game.Scene.RunFor(0.5);
+
+        Assert.True(IsOpen(control.settingsMenu));
+        Assert.True(control.settingsMenu!.exitToMainMenuButton!.Owner.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
