@@ -4,6 +4,7 @@
 #   battle-720.png, battle-1080.png          the warrior against the Fog Queen, at 1280 × 720 and 1920 × 1080
 #   CLASS-720.png, CLASS-tooltip-720.png     for each class: its hand and board, then a hand card's tooltip
 #   boss-720.png, boss-1080.png              the 2 × 2 ogre boss
+#   counters-720.png, counters-1080.png      full hands, mana and item slots, with the numbers rising from all four piles
 # Builds the tool first unless BATTLE_SCREENSHOT_DLL names a built one. What the game logs goes beside each picture.
 # Needs xvfb-run (apt-get install -y xvfb). Look at the pictures: a check that they are not blank is not enough.
 set -eu
@@ -36,3 +37,6 @@ shot rogue-720 1280 720 --class Rogue --path Dusk --encounter BanditRoad
 shot rogue-tooltip-720 1280 720 --class Rogue --path Dusk --encounter BanditRoad --tooltip
 shot boss-720 1280 720 --class Warrior --path Dusk --encounter OgreHill
 shot boss-1080 1920 1080 --class Warrior --path Dusk --encounter OgreHill
+# The test goblins play unscripted hands, so the enemy's piles and mana show too.
+shot counters-720 1280 720 counters --encounter Test
+shot counters-1080 1920 1080 counters --encounter Test

@@ -14,11 +14,14 @@ namespace Lumengard.BattleScreenshot;
 /// <summary>
 /// What the picture shows on top of the battle: nothing more ("battle"); the developer panel of the settings, opened
 /// in test mode with a few cheats used ("developer"); or the area's weather with its traps and an accepted special
-/// challenge ("weather").
+/// challenge ("weather"); or full hands, mana and item slots with the numbers that rise from the piles near the end
+/// of their rise ("counters").
 /// </summary>
 public sealed class ScreenScene
 {
-    public static readonly string[] Names = ["battle", "developer", "weather"];
+    public static readonly string[] Names = ["battle", "developer", "weather", "counters"];
+
+    const int FullHand = 10;
 
     readonly string name;
 
@@ -38,6 +41,7 @@ public sealed class ScreenScene
     /// <summary>Runs once the battle stands where the picture is taken.</summary>
     public void AfterBattle(MenuControl control, Scene scene)
     {
+        if (name == "counters") RaiseCounters(control, scene);
         if (name != "developer") return;
         control.testMode = true;
         var settings = control.settingsMenu!;
@@ -48,6 +52,35 @@ public sealed class ScreenScene
         settings.DoDamageToEnemyHero();
         settings.DoDamageToEnemyHero();
         scene.RunFor(0.5);
+    }
+
+    /// <summary>
+    /// Copies of each hand's own cards fill it to ten, all ten mana pips lit and every item slot taken by a copy of the
+    /// first equipped item; then both sides draw and discard.
+    /// </summary>
+    static void RaiseCounters(MenuControl control, Scene scene)
+    {
+        var battle = control.battleMenu!;
+        var sides = new[] { battle.player1!, battle.playerAI! };
+        foreach (var side in sides)
+        {
+            var kept = side.cardsInHand.ToList();
+            for (int i = 0; kept.Count > 0 && side.cardsInHand.Count < FullHand; i++)
+                side.PutCardIntoZone(side.CreateCardInGameFromTemplate(kept[i % kept.Count]), battle.hand);
+            side.initialMana = side.currentMana = FullHand;
+        }
+        if (control.heroMenu!.artifactsEquipped.FirstOrDefault() is { } item)
+            foreach (var slot in battle.artifactSlotMenu!.slots)
+                slot.RenderArtifact(battle.player1!.CreateCardInGameFromTemplate(item));
+        battle.RenderAll(false);
+        scene.RunFor(1);
+        foreach (var side in sides)
+        {
+            battle.boardMenu!.CardsDrawnEffect(side, 2);
+            battle.boardMenu.CardsDiscardedEffect(side, 3);
+        }
+        // Near the top of the rise and still at full strength, where the numbers are at their largest.
+        scene.RunFor(1.4 * battle.GetPlaySpeed());
     }
 
     static void Type(SettingsMenu settings, string row, string text)
