@@ -74,10 +74,10 @@ $sox "$tmp/lose-G3.wav" "$tmp/lose-Eb3.wav" "$tmp/lose-C3.wav" "$tmp/lose-chord.
 # ---------------------------------------------------------------- music: four chords of 2 s (adventure), 1 s (battle)
 chord() { # file seconds note...
   file=$1; secs=$2; shift 2
-  spec=""
-  for n in "$@"; do spec="$spec pluck $n"; done
+  plucks=""
+  for n in "$@"; do plucks="$plucks pluck $n"; done
   # shellcheck disable=SC2086
-  $sox -n -r 44100 -b 16 "$tmp/p-$file" synth "$secs" $spec remix - fade q 0.01 "$secs" 0.2
+  $sox -n -r 44100 -b 16 "$tmp/p-$file" synth "$secs" $plucks remix - fade q 0.01 "$secs" 0.2
   # shellcheck disable=SC2086
   $sox -n -r 44100 -b 16 "$tmp/s-$file" synth "$secs" sine "$1" sine mix "$2" remix - fade q 0.3 "$secs" 0.3 vol 0.25
   $sox -m "$tmp/p-$file" "$tmp/s-$file" "$tmp/$file"
