@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Lumengard.Engine.Input.Scripting;
 using Lumengard.Engine.Platform;
-using Lumengard.Engine.Platform.Headless;
 
 namespace Lumengard.Harness;
 
@@ -12,9 +11,8 @@ namespace Lumengard.Harness;
 /// with the playback time of the frame that first sees it, so the script, played on the same clock, gives the program
 /// the same input on the same frames. A glide is moved exactly as a script's glide moves the pointer.
 /// </summary>
-public sealed class ScriptRecorder : IInputDevice
+public sealed class ScriptRecorder : DrivenInput
 {
-    readonly HeadlessInput input = new();
     readonly Func<double> clock;
     readonly StringBuilder lines = new();
     readonly List<Func<double, double, string>> pending = new();
@@ -65,7 +63,7 @@ public sealed class ScriptRecorder : IInputDevice
 
     public void Quit() => pending.Add((_, _) => "quit");
 
-    public void Update()
+    public override void Update()
     {
         double now = clock();
         start ??= now;
@@ -93,16 +91,4 @@ public sealed class ScriptRecorder : IInputDevice
     static string ButtonName(PointerButton button) => button.ToString().ToLowerInvariant();
 
     static string Number(double value) => value.ToString("0.####", CultureInfo.InvariantCulture);
-
-    public Vector2 PointerPosition => input.PointerPosition;
-    public Vector2 PointerDelta => input.PointerDelta;
-    public Vector2 Wheel => input.Wheel;
-    public string TypedText => input.TypedText;
-    public IReadOnlyList<Vector2> TouchPoints => input.TouchPoints;
-    public bool IsButtonDown(PointerButton button) => input.IsButtonDown(button);
-    public bool IsButtonPressed(PointerButton button) => input.IsButtonPressed(button);
-    public bool IsButtonReleased(PointerButton button) => input.IsButtonReleased(button);
-    public bool IsKeyDown(Key key) => input.IsKeyDown(key);
-    public bool IsKeyPressed(Key key) => input.IsKeyPressed(key);
-    public bool IsKeyReleased(Key key) => input.IsKeyReleased(key);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumengard.Engine.Diagnostics;
-using Lumengard.Engine.Platform.Headless;
 using Lumengard.Engine.Platform;
 using Lumengard.Engine.SceneModel;
 
@@ -12,12 +11,11 @@ namespace Lumengard.Engine.Input.Scripting;
 /// once per frame: when an action would undo a change made in the same frame (the release of a click), it and
 /// everything after it wait for the next frame, so a press and its release always land on different frames.
 /// </summary>
-public sealed class ScriptedInput : IInputDevice
+public sealed class ScriptedInput : DrivenInput
 {
     const double Epsilon = 1e-6;
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    readonly HeadlessInput input = new();
     readonly InputScript script;
     readonly Func<double> clock;
     readonly bool[] buttonChanged = new bool[3], keyChanged = new bool[KeyCount];
@@ -44,7 +42,7 @@ public sealed class ScriptedInput : IInputDevice
     /// <summary>Every action has played and no glide is under way.</summary>
     public bool IsFinished => next >= script.Actions.Count && glide is null;
 
-    public void Update()
+    public override void Update()
     {
         double now = clock();
         start ??= now;
@@ -120,16 +118,4 @@ public sealed class ScriptedInput : IInputDevice
                 return true;
         }
     }
-
-    public Vector2 PointerPosition => input.PointerPosition;
-    public Vector2 PointerDelta => input.PointerDelta;
-    public Vector2 Wheel => input.Wheel;
-    public string TypedText => input.TypedText;
-    public IReadOnlyList<Vector2> TouchPoints => input.TouchPoints;
-    public bool IsButtonDown(PointerButton button) => input.IsButtonDown(button);
-    public bool IsButtonPressed(PointerButton button) => input.IsButtonPressed(button);
-    public bool IsButtonReleased(PointerButton button) => input.IsButtonReleased(button);
-    public bool IsKeyDown(Key key) => input.IsKeyDown(key);
-    public bool IsKeyPressed(Key key) => input.IsKeyPressed(key);
-    public bool IsKeyReleased(Key key) => input.IsKeyReleased(key);
 }
